@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using TundraPatrol.Platform;
+
+namespace TundraPatrol.Bench;
+
+static class BenchHelpers
+{
+    public static string TempDataFolder(string name)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tundra-bench-" + name + "-" + Environment.ProcessId);
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    public static Engine EmptyEngine(string name, Action<Scene> build)
+    {
+        Log.ToConsole = false;
+        var engine = new Engine(new EngineOptions
+        {
+            DataFolder = TempDataFolder(name),
+            BuildList = new SceneBuildList().Add("Bench", build),
+            Clock = new ManualClock(),
+            Random = new SystemRandomSource(1),
+        });
+        engine.LoadSceneNow("Bench");
+        return engine;
+    }
+
+    /// <summary>Mean milliseconds of one call over <paramref name="iterations"/>, after a warm-up.</summary>
+    public static double MeanMilliseconds(int iterations, Action body)
+    {
+        for (var i = 0; i < Math.Max(10, iterations / 10); i++) body();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < iterations; i++) body();
+        return watch.Elapsed.TotalMilliseconds / iterations;
+    }
+
+    /// <summary>Bytes allocated on this thread per call, in steady state.</summary>
+    public static double BytesPerCall(int iterations, Action body)
+    {
+        for (var i = 0; i < 100; i++) body();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < iterations; i++) body();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)iterations;
+    }
+}

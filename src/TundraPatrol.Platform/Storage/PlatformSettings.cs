@@ -1,0 +1,20 @@
+namespace TundraPatrol.Platform;
+
+/// <summary>The settings the platform itself reads.</summary>
+public static class PlatformSettings
+{
+    public const string RemoteConfigUrl = "remoteConfigUrl";
+    public const string RemoteConfigMinimumFetchIntervalSeconds = "remoteConfigMinimumFetchIntervalSeconds";
+    public const string CloudFolder = "cloudFolder";
+    public const string UncappedFrameRate = "uncappedFrameRate";
+    public const string SafeAreaInset = "safeAreaInset";
+
+    public static IReadOnlyList<SettingDefinition> All { get; } =
+    [
+        new(RemoteConfigUrl, "", "http(s) address of the remote configuration document; empty: fetches fail as offline"),
+        new(RemoteConfigMinimumFetchIntervalSeconds, 43200, "seconds between two remote configuration fetches"),
+        new(CloudFolder, "cloud", "folder of the cloud saved games, relative to the data folder unless absolute"),
+        new(UncappedFrameRate, false, "draw frames as fast as possible instead of at the display's rate"),
+        new(SafeAreaInset, 0, "pixels kept clear at every window edge"),
+    ];
+}
