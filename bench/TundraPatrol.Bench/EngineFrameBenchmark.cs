@@ -3,14 +3,16 @@ using TundraPatrol.Platform;
 namespace TundraPatrol.Bench;
 
 /// <summary>One frame of the loop with 1,000 objects, each with a component doing a little work every frame.</summary>
-static class EngineFrameBenchmark
+sealed class EngineFrameBenchmark : IBenchmark
 {
+    public string Name => "engine-frame";
+
     sealed class Spinner : Component
     {
         protected override void OnFrame() => Transform.LocalRotation += 90f * Time.DeltaTime;
     }
 
-    public static void Run()
+    public void Run()
     {
         var engine = BenchHelpers.EmptyEngine("engine-frame", scene =>
         {

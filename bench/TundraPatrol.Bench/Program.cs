@@ -1,20 +1,22 @@
+using System.Reflection;
 using TundraPatrol.Bench;
 
-// Each benchmark prints its figures; run one by name or all of them.
-var benchmarks = new Dictionary<string, Action>
-{
-    ["engine-frame"] = EngineFrameBenchmark.Run,
-};
+// Every IBenchmark in this assembly; run one by name or all of them.
+var benchmarks = Assembly.GetExecutingAssembly().GetTypes()
+    .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+    .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+    .OrderBy(b => b.Name)
+    .ToDictionary(b => b.Name);
 
 var wanted = args.Length > 0 ? args : [.. benchmarks.Keys];
 foreach (var name in wanted)
 {
-    if (!benchmarks.TryGetValue(name, out var run))
+    if (!benchmarks.TryGetValue(name, out var benchmark))
     {
         Console.Error.WriteLine($"unknown benchmark: {name}; known: {string.Join(", ", benchmarks.Keys)}");
         return 2;
     }
     Console.WriteLine($"== {name}");
-    run();
+    benchmark.Run();
 }
 return 0;
