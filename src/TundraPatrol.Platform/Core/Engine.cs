@@ -58,6 +58,9 @@ public sealed class Engine
     public TweenManager Tweens { get; }
     public ResourceRegistry Resources { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>Where one-shot sounds go; silent until a host with an audio device replaces it.</summary>
+    public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
     public Scene ActiveScene { get; private set; }
     public bool QuitRequested { get; private set; }
     public IReadOnlyList<IEngineSystem> Systems => systems;
