@@ -1,0 +1,56 @@
+using TundraPatrol.Platform;
+
+namespace TundraPatrol.Platform.Tests.Core;
+
+public class FrameLoopTests
+{
+    sealed class StepCounter : Component
+    {
+        public int Steps { get; private set; }
+        protected internal override void OnPhysicsStep() => Steps++;
+    }
+
+    static (TestWorld, StepCounter) Make()
+    {
+        StepCounter counter = null!;
+        var world = new TestWorld(scene => counter = scene.CreateObject("C").AddComponent<StepCounter>());
+        return (world, counter);
+    }
+
+    [Theory]
+    [InlineData(1f, 50)]
+    [InlineData(0.5f, 25)]
+    [InlineData(0f, 0)]
+    public void Physics_steps_follow_scaled_time_at_fifty_a_second(float timeScale, int expected)
+    {
+        var (world, counter) = Make();
+        using var _ = world;
+        world.Engine.Time.TimeScale = timeScale;
+        world.Host.RunSeconds(1);
+        Assert.InRange(counter.Steps, expected - 1, expected + 1);
+        Assert.Equal(60, world.Engine.Time.FrameCount);
+        Assert.Equal(1.0, world.Engine.Time.UnscaledTime, 1e-6);
+    }
+
+    [Fact]
+    public void One_slow_frame_runs_a_bounded_number_of_steps_and_leaves_no_backlog()
+    {
+        var (world, counter) = Make();
+        using var _ = world;
+        world.Engine.RunFrame(3.0);
+        Assert.Equal(Engine.MaxPhysicsStepsPerFrame, counter.Steps);
+        world.Engine.RunFrame(0.02);
+        Assert.InRange(counter.Steps, Engine.MaxPhysicsStepsPerFrame + 1, Engine.MaxPhysicsStepsPerFrame + 2);
+    }
+
+    [Fact]
+    public async Task Answers_posted_from_another_thread_run_on_the_next_frame()
+    {
+        using var world = new TestWorld();
+        var ranOn = -1;
+        await Task.Run(() => world.Engine.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        Assert.Equal(-1, ranOn);
+        world.Host.Step(1);
+        Assert.Equal(Environment.CurrentManagedThreadId, ranOn);
+    }
+}

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace TundraPatrol.Tests;
+
+/// <summary>Runs the real executable the way a player or a script would.</summary>
+public sealed class ExecutableTests : IDisposable
+{
+    readonly string dataFolder = Directory.CreateTempSubdirectory("tundra-exe-").FullName;
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    internal static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(typeof(GameSetup).Assembly.Location);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"TundraPatrol {string.Join(' ', args)} did not end within a minute");
+        }
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    [Fact]
+    public void A_headless_run_of_n_frames_ends_with_code_zero_and_writes_its_files()
+    {
+        var (code, output, _) = Run("--headless", "--frames", "5", "--data-dir", dataFolder);
+        Assert.Equal(0, code);
+        Assert.Contains("Scene \"LoadingScene\" loaded", output);
+        Assert.True(File.Exists(Path.Combine(dataFolder, "settings.json")));
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(dataFolder, "logs")));
+    }
+
+    [Theory]
+    [InlineData("unknown option: --turbo", "--turbo")]
+    [InlineData("--frames needs a whole number above 0", "--headless", "--frames", "x")]
+    [InlineData("unknown scene: Nowhere", "--headless", "--frames", "1", "--scene", "Nowhere")]
+    public void A_bad_argument_prints_one_line_and_ends_with_code_two(string message, params string[] args)
+    {
+        var (code, _, error) = Run([.. args, "--data-dir", dataFolder]);
+        Assert.Equal(2, code);
+        Assert.Contains(message, error);
+        Assert.Single(error.Trim().Split('\n'));
+    }
+}
