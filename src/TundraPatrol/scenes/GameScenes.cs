@@ -2,9 +2,22 @@ using TundraPatrol.Platform;
 
 namespace TundraPatrol.Scenes;
 
-/// <summary>The build list: every scene of the game with its builder, at its build index.</summary>
+/// <summary>
+/// The build list: every scene of the game with its builder, at its build index. The home scene must stay
+/// at 2 and the chase at 3; the tutorial chase at 4 leads on to the chase.
+/// </summary>
 public static class GameScenes
 {
     public static SceneBuildList BuildList() => new SceneBuildList()
-        .Add(SceneNames.LoadingScene, LoadingSceneBuilder.Build);
+        .Add(SceneNames.LoadingScene, LoadingSceneBuilder.Build)
+        .Add(SceneNames.Intro, EmptyScene)
+        .Add(SceneNames.MainScene, EmptyScene)
+        .Add(SceneNames.ChaseScene, EmptyScene)
+        .Add(SceneNames.TutorialTrailer, EmptyScene)
+        .Add(SceneNames.TutorialMainScene, EmptyScene);
+
+    /// <summary>A scene whose content is not built yet: it loads, shows nothing and can be left.</summary>
+    static void EmptyScene(Scene scene)
+    {
+    }
 }

@@ -4,4 +4,9 @@ namespace TundraPatrol.Scenes;
 public static class SceneNames
 {
     public const string LoadingScene = "LoadingScene";
+    public const string Intro = "Intro";
+    public const string MainScene = "MainScene";
+    public const string ChaseScene = "ChaseScene";
+    public const string TutorialTrailer = "TutorialTrailer";
+    public const string TutorialMainScene = "TutorialMainScene";
 }
