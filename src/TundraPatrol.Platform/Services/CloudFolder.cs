@@ -1,0 +1,89 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace TundraPatrol.Platform;
+
+/// <summary>
+/// The cloud saved games: a folder a player may sync between machines. Each saved game is a subfolder holding
+/// one copy per device, so two machines never write the same file and a sync tool never has to merge; opening
+/// picks the copy with the newest write time (device clock), ties going to the device name in ordinal order.
+/// </summary>
+internal sealed class CloudFolder(string folder, string device, IDeviceClock clock)
+{
+    const string CopyExtension = ".save";
+
+    public string Folder => folder;
+
+    /// <summary>A name for this device that stays the same for one data folder on one machine.</summary>
+    public static string DeviceName(string dataFolder)
+    {
+        var identity = Environment.MachineName + "\n" + Path.GetFullPath(dataFolder);
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(identity)))[..16];
+    }
+
+    /// <summary>Letters, digits, '_', '-' and '.' only, so a name can never leave the cloud folder.</summary>
+    public static bool IsPlainName(string name) =>
+        name.Length is > 0 and <= 100 && name is not ("." or "..") && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
+
+    /// <summary>Null when the folder exists or can be made and can be written; otherwise what is wrong.</summary>
+    public string? Problem()
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, $".probe-{device}");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the cloud folder {folder} cannot be used ({e.Message})";
+        }
+    }
+
+    public SavedGame Open(string name)
+    {
+        var copies = Path.Combine(folder, name);
+        if (!Directory.Exists(copies)) return new SavedGame(name, []);
+        Copy? newest = null;
+        var count = 0;
+        foreach (var file in Directory.EnumerateFiles(copies).Where(f => f.EndsWith(CopyExtension, StringComparison.Ordinal)).Order(StringComparer.Ordinal))
+        {
+            if (Read(file) is not { } copy) continue;
+            count++;
+            if (newest == null || copy.Written >= newest.Written) newest = copy;
+        }
+        if (count > 1) Log.Info($"Saved game \"{name}\": {count} copies, the newest ({Path.GetFileName(newest!.File)}, written {newest.Written}) wins");
+        return new SavedGame(name, newest?.Data ?? []);
+    }
+
+    public void Write(SavedGame savedGame, byte[] data)
+    {
+        var copies = Path.Combine(folder, savedGame.Name);
+        Directory.CreateDirectory(copies);
+        var copy = new JsonObject { ["written"] = clock.UnixSeconds, ["data"] = Convert.ToBase64String(data) };
+        AtomicFile.WriteAllText(Path.Combine(copies, device + CopyExtension), copy.ToJsonString());
+    }
+
+    sealed record Copy(string File, int Written, byte[] Data);
+
+    /// <summary>Another machine's copy may be half synced or damaged; it is skipped, never moved or deleted.</summary>
+    static Copy? Read(string file)
+    {
+        try
+        {
+            var copy = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? throw new FormatException("not a JSON object");
+            var written = copy["written"]?.GetValue<int>() ?? throw new FormatException("no \"written\" time");
+            var data = copy["data"]?.GetValue<string>() ?? throw new FormatException("no \"data\"");
+            return new Copy(file, written, Convert.FromBase64String(data));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)
+        {
+            Log.Warning($"Saved-game copy {file} skipped: {e.Message}");
+            return null;
+        }
+    }
+}
