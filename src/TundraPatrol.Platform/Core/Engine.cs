@@ -57,6 +57,7 @@ public sealed class Engine
     public SequenceRunner Sequences { get; }
     public TweenManager Tweens { get; }
     public ResourceRegistry Resources { get; } = new();
+    public ServiceDirectory Services { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
 
     /// <summary>Where one-shot sounds go; silent until a host with an audio device replaces it.</summary>
