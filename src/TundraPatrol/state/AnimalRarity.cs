@@ -1,0 +1,23 @@
+namespace TundraPatrol.State;
+
+/// <summary>
+/// What an animal id tells about the animal. Each terrain owns nine consecutive ids: the first four common,
+/// the next three rare, the last two endangered.
+/// </summary>
+public static class AnimalRarity
+{
+    public const int AnimalsPerTerrain = 9;
+
+    /// <summary>The rarity code the balance tables take: 1 common, 2 rare, 3 endangered.</summary>
+    public static int CodeOf(int animalID) => (animalID % AnimalsPerTerrain) switch
+    {
+        >= 1 and <= 4 => 1,
+        >= 5 and <= 7 => 2,
+        _ => 3,
+    };
+
+    public static AnimalType TypeOf(int animalID) => (AnimalType)(CodeOf(animalID) - 1);
+
+    /// <summary>The terrain (1 to 5) whose poachers carry this animal.</summary>
+    public static int TerrainOf(int animalID) => (animalID - 1) / AnimalsPerTerrain + 1;
+}
