@@ -1,0 +1,9 @@
+namespace TundraPatrol.Tests.State.Reference;
+
+[Serializable]
+public sealed class ForgeSlotInfo
+{
+    public string anvilID = "";
+    public string ammoID = "";
+    public string timeAdded = "";
+}
