@@ -11,7 +11,7 @@ public sealed class NrbfClass(string typeName, string libraryName)
 
     public string TypeName { get; } = typeName;
     public string LibraryName { get; } = libraryName;
-    public IReadOnlyList<NrbfMember> Members => members;
+    internal IReadOnlyList<NrbfMember> Members => members;
 
     public NrbfClass Int32(string name, int value) => Add(new(name, NrbfMemberKind.Int32, value));
     public NrbfClass Boolean(string name, bool value) => Add(new(name, NrbfMemberKind.Boolean, value));

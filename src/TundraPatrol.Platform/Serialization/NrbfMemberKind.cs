@@ -1,7 +1,7 @@
 namespace TundraPatrol.Platform;
 
 /// <summary>The kinds of member the binary record writer can put in a class record.</summary>
-public enum NrbfMemberKind
+internal enum NrbfMemberKind
 {
     Int32,
     Boolean,
