@@ -1,6 +1,7 @@
 using System.Numerics;
 using TundraPatrol.Balance;
 using TundraPatrol.Platform;
+using TundraPatrol.Scenes;
 
 namespace TundraPatrol.State;
 
@@ -19,7 +20,6 @@ public sealed class GameManager : Component
     public const string RewardedVideoPlacement = "rewardedVideo";
 
     const string TutorialSceneMark = "Tutorial";
-    const string HomeSceneName = "MainScene";
 
     // ---- set up with the scene ----
 
@@ -332,7 +332,7 @@ public sealed class GameManager : Component
         {
             FindFirst<ILevelUpNotice>()?.ShowLevelUp();
             SetLatestTerrain(GetLatestTerrain());
-            if (Engine.ActiveScene.Name == HomeSceneName)
+            if (Engine.ActiveScene.Name == SceneNames.MainScene)
                 foreach (var button in Scene.FindAll<ITerrainLockCheck>()) button.CheckAndSetTerrain();
         }
         xpLevel = after;

@@ -1,4 +1,5 @@
 using TundraPatrol.Platform;
+using TundraPatrol.Scenes;
 using TundraPatrol.State;
 
 namespace TundraPatrol.Tests.State;
@@ -9,9 +10,9 @@ namespace TundraPatrol.Tests.State;
 /// </summary>
 sealed class StateFixture : IDisposable
 {
-    public const string LoadingScene = "LoadingScene";
-    public const string TutorialScene = "TutorialMainScene";
-    public const string HomeScene = "MainScene";
+    public const string LoadingScene = SceneNames.LoadingScene;
+    public const string TutorialScene = SceneNames.TutorialMainScene;
+    public const string HomeScene = SceneNames.MainScene;
 
     public StateFixture(params double[] draws) : this(Path.Combine(Path.GetTempPath(), "tundra-state-" + Guid.NewGuid().ToString("N")), draws)
     {
