@@ -7,12 +7,11 @@ public interface IAudioOutput
 {
     /// <summary>Plays a clip once at a point of the world at a volume from 0 to 1.</summary>
     void PlayClipAtPoint(AudioClip clip, Vector3 position, float volume);
-}
 
-/// <summary>Plays nothing; remembers what it was asked to play, so tests can check it.</summary>
-public sealed class SilentAudioOutput : IAudioOutput
-{
-    public List<(AudioClip Clip, float Volume)> Played { get; } = [];
-
-    public void PlayClipAtPoint(AudioClip clip, Vector3 position, float volume) => Played.Add((clip, volume));
+    /// <summary>
+    /// Starts a clip after <paramref name="delaySeconds"/> of real time (0 for now) at a volume from 0 to 1; a looping
+    /// clip repeats without a gap until it is stopped. Two clips started in the same frame keep their delays exactly,
+    /// so a loop can follow an intro.
+    /// </summary>
+    IAudioVoice Play(AudioClip clip, float volume, bool loop, float delaySeconds);
 }

@@ -62,6 +62,7 @@ public sealed class Engine
 
     /// <summary>Where one-shot sounds go; silent until a host with an audio device replaces it.</summary>
     public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
+    public AudioMixer Mixer { get; } = new();
     public Scene ActiveScene { get; private set; }
     public bool QuitRequested { get; private set; }
     public IReadOnlyList<IEngineSystem> Systems => systems;
