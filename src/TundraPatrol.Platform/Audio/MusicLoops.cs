@@ -16,9 +16,12 @@ public static class MusicLoops
         .Part(Instrument.Hat, ". . x .", 0.35f)
         .Render("CalmLoop");
 
-    /// <summary>Two bars that lead into <see cref="CalmLoop"/>, ending on the chord that resolves into its first.</summary>
+    /// <summary>
+    /// Two bars that lead into <see cref="CalmLoop"/>, ending on the chord that resolves into its first; its notes
+    /// die away before its end, since the loop is started after exactly its length.
+    /// </summary>
     public static AudioClip CalmIntro() => new MusicPattern(84f, 2)
-        .Part(Instrument.Pad, Hold("C4+E4+G4", 16) + Hold("G3+B3+D4", 16))
+        .Part(Instrument.Pad, Hold("C4+E4+G4", 16) + Hold("G3+B3+D4", 12) + ". . . .")
         .Part(Instrument.Bell, "C5 . E5 . G5 . C6 - - - - - - - - . B4 . D5 . G5 - - - - - - - - - - .")
         .Render("CalmIntro", loop: false);
 
@@ -36,7 +39,7 @@ public static class MusicLoops
 
     /// <summary>One bar of rising drums and bass that leads into <see cref="TenseLoop"/>.</summary>
     public static AudioClip TenseIntro() => new MusicPattern(140f, 1)
-        .Part(Instrument.Bass, "E2 - - - - - - - G2 - - - G#2 - - -")
+        .Part(Instrument.Bass, "E2 - - - - - - - G2 - - - G#2 - - .")
         .Part(Instrument.Kick, "x . . . . . . . x . . . . . . .")
         .Part(Instrument.Snare, "x . . . x . . . x . x . x x x x", 0.8f)
         .Render("TenseIntro", loop: false);

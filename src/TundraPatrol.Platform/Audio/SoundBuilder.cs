@@ -101,9 +101,17 @@ public sealed class SoundBuilder
         return this;
     }
 
+    /// <summary>A sound that does not loop fades out over its last this long, so one cut off mid-note does not click.</summary>
+    public const float EndFadeSeconds = 0.005f;
+
     /// <summary>The sound as 16-bit samples, scaled so its loudest sample sits at <paramref name="peak"/> of full scale.</summary>
     public AudioClip ToClip(string name, float peak = 0.8f)
     {
+        if (!Loop)
+        {
+            var fade = Math.Min(buffer.Length, Frames(EndFadeSeconds));
+            for (var i = 1; i <= fade; i++) buffer[^i] *= (i - 1) / (float)fade;
+        }
         var loudest = 0f;
         foreach (var v in buffer) loudest = Math.Max(loudest, MathF.Abs(v));
         var scale = loudest > 0f ? Math.Clamp(peak, 0f, 1f) * short.MaxValue / loudest : 0f;
