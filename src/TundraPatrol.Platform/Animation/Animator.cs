@@ -41,7 +41,7 @@ public sealed class Animator : Component
     /// <summary>Runs on real time, so the animation plays while the game's time scale is 0.</summary>
     public bool UnscaledTime { get; set; }
 
-    public AnimatorState? State => state;
+    /// <summary>The state playing, or null before the animator has a controller and is enabled.</summary>
     public string? StateName => state?.Name;
 
     /// <summary>Seconds since the current state was entered, counting every pass of a loop.</summary>
@@ -49,8 +49,6 @@ public sealed class Animator : Component
 
     /// <summary>How many lengths of its clip the current state has played (1.5 is half-way through a loop's second pass).</summary>
     public float NormalizedTime => state?.Clip is { } clip ? (float)(elapsed / clip.Length) : 0f;
-
-    public bool IsInState(string name) => state?.Name == name;
 
     public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
     public int GetInteger(string name) => Get(name, AnimatorParameterType.Int);

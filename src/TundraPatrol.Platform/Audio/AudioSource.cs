@@ -88,7 +88,7 @@ public sealed class AudioSource : Component
         }
         if (!IsLive)
         {
-            Log.Warning($"The audio source on \"{Name}\" is disabled and cannot play \"{Clip.Name}\".");
+            Log.Warning($"The audio source on \"{Name}\" is disabled, inactive or not yet created and cannot play \"{Clip.Name}\"; PlayOnStart plays it once it starts.");
             return;
         }
         Stop();

@@ -10,8 +10,8 @@ public interface IAudioOutput
 
     /// <summary>
     /// Starts a clip after <paramref name="delaySeconds"/> of real time (0 for now) at a volume from 0 to 1; a looping
-    /// clip repeats without a gap until it is stopped. Two clips started in the same frame keep their delays exactly,
-    /// so a loop can follow an intro.
+    /// clip repeats without a gap until it is stopped. The delay counts from the call, so a loop started together
+    /// with an intro and delayed by the intro's length follows it without a gap.
     /// </summary>
     IAudioVoice Play(AudioClip clip, float volume, bool loop, float delaySeconds);
 }

@@ -5,7 +5,7 @@ namespace TundraPatrol.Platform;
 /// while the game's thread starts, changes and stops clips, so every entry point takes the one lock. A clip's
 /// delay counts from the frames rendered so far, so clips started together keep their spacing to the sample.
 /// </summary>
-sealed class SampleMixer(int sampleRate)
+public sealed class SampleMixer(int sampleRate)
 {
     /// <summary>Volume changes and stops glide over this long, so they do not click.</summary>
     public const float RampSeconds = 0.005f;
@@ -25,7 +25,7 @@ sealed class SampleMixer(int sampleRate)
         }
     }
 
-    public MixerVoice Add(AudioClip clip, float volume, bool loop, float delaySeconds)
+    public IAudioVoice Add(AudioClip clip, float volume, bool loop, float delaySeconds)
     {
         lock (gate)
         {
