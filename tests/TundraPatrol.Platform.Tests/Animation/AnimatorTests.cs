@@ -12,7 +12,7 @@ public sealed class AnimatorTests
     }
 
     /// <summary>A "Panel" with an animator and a tinted child "Logo".</summary>
-    static HeadlessScene PanelScene(AnimatorController controller, Action<Animator>? configure = null) => new(scene =>
+    static TestWorld PanelScene(AnimatorController controller, Action<Animator>? configure = null) => new(scene =>
     {
         var panel = scene.CreateObject("Panel");
         scene.CreateObject("Logo", panel).AddComponent<Tinted>();
@@ -23,7 +23,7 @@ public sealed class AnimatorTests
         });
     });
 
-    static Animator AnimatorOf(HeadlessScene s) => s.Object("Panel").GetComponent<Animator>()!;
+    static Animator AnimatorOf(TestWorld s) => s.Scene.Find("Panel")!.GetComponent<Animator>()!;
 
     /// <summary>One second: the logo moves and fades in, grows past full size and settles; the panel turns a quarter, eased in.</summary>
     static AnimationClip Reveal() => new AnimationClip("Reveal", 1f)
@@ -43,12 +43,12 @@ public sealed class AnimatorTests
     {
         using var s = PanelScene(AnimatorController.ForClip(Reveal()));
         s.Host.Step(frames);
-        var logo = s.Object("Panel/Logo");
+        var logo = s.Scene.Find("Panel/Logo")!;
         Assert.Equal(x, logo.Transform.LocalPosition.X, 1e-3f);
         Assert.Equal(2 * x, logo.Transform.LocalPosition.Y, 1e-3f);
         Assert.Equal(scale, logo.Transform.LocalScale.X, 1e-3f);
         Assert.Equal(alpha, logo.GetComponent<Tinted>()!.Color.A, 1e-3f);
-        Assert.Equal(degrees, s.Object("Panel").Transform.LocalRotation, 1e-3f);
+        Assert.Equal(degrees, s.Scene.Find("Panel")!.Transform.LocalRotation, 1e-3f);
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class AnimatorTests
         var clip = new AnimationClip("Sway", 1f, loop: true).Move("Logo", (0f, Vector3.Zero), (1f, new Vector3(10f, 0f, 0f)));
         using var s = PanelScene(AnimatorController.ForClip(clip));
         s.Host.Step(frames);
-        Assert.Equal(x, s.Object("Panel/Logo").Transform.LocalPosition.X, 1e-3f);
+        Assert.Equal(x, s.Scene.Find("Panel/Logo")!.Transform.LocalPosition.X, 1e-3f);
     }
 
     /// <summary>
@@ -162,7 +162,7 @@ public sealed class AnimatorTests
     {
         var clip = new AnimationClip("Slide", 1f).Move("", (0f, Vector3.Zero), (1f, new Vector3(10f, 0f, 0f))).EventAtEnd("Done");
         var controller = AnimatorController.ForClip(clip);
-        using var s = new HeadlessScene(scene =>
+        using var s = new TestWorld(scene =>
         {
             scene.CreateObject("Paused").AddComponent<Animator>(a => a.Controller = controller);
             scene.CreateObject("Real").AddComponent<Animator>(a =>
@@ -172,11 +172,11 @@ public sealed class AnimatorTests
             });
         });
         var ended = 0;
-        s.Object("Real").GetComponent<Animator>()!.OnEvent("Done", () => ended++);
+        s.Scene.Find("Real")!.GetComponent<Animator>()!.OnEvent("Done", () => ended++);
         s.Engine.Time.TimeScale = 0f;
         s.Host.Step(30);
-        Assert.Equal(0f, s.Object("Paused").Transform.LocalPosition.X);
-        Assert.Equal(5f, s.Object("Real").Transform.LocalPosition.X, 1e-3f);
+        Assert.Equal(0f, s.Scene.Find("Paused")!.Transform.LocalPosition.X);
+        Assert.Equal(5f, s.Scene.Find("Real")!.Transform.LocalPosition.X, 1e-3f);
         s.Host.RunSeconds(1);
         Assert.Equal(1, ended);
     }
@@ -204,7 +204,7 @@ public sealed class AnimatorTests
         var clip = new AnimationClip("Drop", 0.5f).Move("Logo", (0f, Vector3.Zero), (0.5f, new Vector3(0f, -3f, 0f)));
         using var s = PanelScene(AnimatorController.ForClip(clip));
         s.Host.RunSeconds(1);
-        var logo = s.Object("Panel/Logo").Transform;
+        var logo = s.Scene.Find("Panel/Logo")!.Transform;
         Assert.Equal(-3f, logo.LocalPosition.Y, 1e-3f);
         logo.LocalPosition = new Vector3(4f, 4f, 0f);
         s.Host.Step(5);
@@ -221,7 +221,7 @@ public sealed class AnimatorTests
         using var log = Log.CaptureLines();
         using var s = PanelScene(AnimatorController.ForClip(clip));
         s.Host.Step(30);
-        Assert.Equal(5f, s.Object("Panel/Logo").Transform.LocalPosition.X, 1e-3f);
+        Assert.Equal(5f, s.Scene.Find("Panel/Logo")!.Transform.LocalPosition.X, 1e-3f);
         Assert.Single(log.Lines, l => l.Contains("WARNING") && l.Contains("\"Nowhere\""));
         Assert.Single(log.Lines, l => l.Contains("WARNING") && l.Contains("nothing tinted"));
     }
@@ -234,8 +234,8 @@ public sealed class AnimatorTests
         Assert.Throws<ArgumentException>(() => controller.AnyStateTo("None").WhenInt("Terain", AnimatorComparison.Equal, 0));
         Assert.Throws<ArgumentException>(() => controller.AnyStateTo("None").WhenBool("Terrain", true));
         controller.State("None").To("Terrain1");
-        using var s = new HeadlessScene(scene => scene.CreateObject("Preview"));
-        var animator = s.Object("Preview").AddComponent<Animator>();
+        using var s = new TestWorld(scene => scene.CreateObject("Preview"));
+        var animator = s.Scene.Find("Preview")!.AddComponent<Animator>();
         Assert.Throws<InvalidOperationException>(() => animator.Controller = controller);
         animator.Controller = Demonstrations();
         Assert.Throws<ArgumentException>(() => animator.SetInteger("Terrain", 1));

@@ -8,7 +8,10 @@ public sealed class AudioSourceTests
     /// <summary>A clip of this many seconds of silence; the silent output only records it.</summary>
     static AudioClip Clip(string name, float seconds) => new(name, new short[(int)(seconds * 44100)]);
 
-    static HeadlessScene MusicScene(Action<SceneObject>? build = null) => new(scene =>
+    /// <summary>What the engine's own silent output was asked to play.</summary>
+    static SilentAudioOutput Recorded(TestWorld world) => (SilentAudioOutput)world.Engine.Audio;
+
+    static TestWorld MusicScene(Action<SceneObject>? build = null) => new(scene =>
     {
         var player = scene.CreateObject("MusicPlayer");
         build?.Invoke(player);
@@ -18,9 +21,9 @@ public sealed class AudioSourceTests
     public void Play_replaces_stop_ends_and_a_clip_plays_for_its_length()
     {
         using var s = MusicScene();
-        var source = s.Object("MusicPlayer").AddComponent<AudioSource>(a => a.Clip = Clip("Theme", 0.5f));
+        var source = s.Scene.Find("MusicPlayer")!.AddComponent<AudioSource>(a => a.Clip = Clip("Theme", 0.5f));
         source.Play();
-        var voice = Assert.Single(s.Audio.Voices);
+        var voice = Assert.Single(Recorded(s).Voices);
         Assert.Equal(("Theme", 0f, false, 1f), (voice.Clip.Name, voice.Delay, voice.Loop, voice.Volume));
         s.Host.RunSeconds(0.4);
         Assert.True(source.IsPlaying);
@@ -30,9 +33,9 @@ public sealed class AudioSourceTests
         source.Play();
         Assert.True(source.IsPlaying);
         source.Play();
-        Assert.Equal([true, true, false], s.Audio.Voices.Select(v => v.Stopped));
+        Assert.Equal([true, true, false], Recorded(s).Voices.Select(v => v.Stopped));
         source.Stop();
-        Assert.True(s.Audio.Voices[^1].Stopped);
+        Assert.True(Recorded(s).Voices[^1].Stopped);
         Assert.False(source.IsPlaying);
     }
 
@@ -48,10 +51,10 @@ public sealed class AudioSourceTests
                 a.Loop = true;
             });
         });
-        var sources = s.Object("MusicPlayer").Components.OfType<AudioSource>().ToArray();
+        var sources = s.Scene.Find("MusicPlayer")!.Components.OfType<AudioSource>().ToArray();
         sources[0].Play();
         sources[1].PlayDelayed(sources[0].Clip!.Length);
-        Assert.Equal([("Intro", 0f, false), ("Loop", 2f, true)], s.Audio.Voices.Select(v => (v.Clip.Name, v.Delay, v.Loop)));
+        Assert.Equal([("Intro", 0f, false), ("Loop", 2f, true)], Recorded(s).Voices.Select(v => (v.Clip.Name, v.Delay, v.Loop)));
         s.Host.RunSeconds(10);
         Assert.False(sources[0].IsPlaying);
         Assert.True(sources[1].IsPlaying);
@@ -65,11 +68,11 @@ public sealed class AudioSourceTests
             a.Clip = Clip("Loop", 1f);
             a.Loop = true;
         }));
-        var source = s.Object("MusicPlayer").GetComponent<AudioSource>()!;
+        var source = s.Scene.Find("MusicPlayer")!.GetComponent<AudioSource>()!;
         source.Play();
         s.Host.RunSeconds(2.5);
         source.Loop = false;
-        Assert.False(s.Audio.Voices[0].Loop);
+        Assert.False(Recorded(s).Voices[0].Loop);
         s.Host.RunSeconds(0.4);
         Assert.True(source.IsPlaying);
         s.Host.RunSeconds(0.2);
@@ -80,7 +83,7 @@ public sealed class AudioSourceTests
     public void Sound_runs_on_real_time_while_the_game_is_paused()
     {
         using var s = MusicScene(p => p.AddComponent<AudioSource>(a => a.Clip = Clip("Sting", 1f)));
-        var source = s.Object("MusicPlayer").GetComponent<AudioSource>()!;
+        var source = s.Scene.Find("MusicPlayer")!.GetComponent<AudioSource>()!;
         s.Engine.Time.TimeScale = 0f;
         source.Play();
         s.Host.RunSeconds(1.1);
@@ -105,7 +108,7 @@ public sealed class AudioSourceTests
             a.Clip = Clip("Theme", 1f);
             a.Channel = channel;
         }));
-        var source = s.Object("MusicPlayer").GetComponent<AudioSource>()!;
+        var source = s.Scene.Find("MusicPlayer")!.GetComponent<AudioSource>()!;
         source.Play();
         // Everything changes while the clip plays: the voice must follow each change.
         source.Volume = volume;
@@ -117,11 +120,11 @@ public sealed class AudioSourceTests
         mixer.SetMuted(AudioChannel.Music, musicMuted);
         mixer.SetVolume(AudioChannel.Effects, effects);
         mixer.SetMuted(AudioChannel.Effects, effectsMuted);
-        Assert.Equal(expected, s.Audio.Voices[0].Volume, 1e-5f);
+        Assert.Equal(expected, Recorded(s).Voices[0].Volume, 1e-5f);
 
         // A fresh play starts at the same volume.
         source.Play();
-        Assert.Equal(expected, s.Audio.Voices[1].Volume, 1e-5f);
+        Assert.Equal(expected, Recorded(s).Voices[1].Volume, 1e-5f);
     }
 
     [Fact]
@@ -132,11 +135,11 @@ public sealed class AudioSourceTests
             a.Clip = Clip("Theme", 1f);
             a.Volume = 0.6f;
         }));
-        var source = s.Object("MusicPlayer").GetComponent<AudioSource>()!;
+        var source = s.Scene.Find("MusicPlayer")!.GetComponent<AudioSource>()!;
         source.Play();
         source.Mute = true;
         source.Mute = false;
-        var voice = Assert.Single(s.Audio.Voices);
+        var voice = Assert.Single(Recorded(s).Voices);
         Assert.Equal(0.6f, voice.Volume);
         Assert.False(voice.Stopped);
     }
@@ -151,13 +154,13 @@ public sealed class AudioSourceTests
         AudioSource.PlayClipAtPoint(s.Engine, click, Vector3.Zero, 0.8f);
         s.Engine.Mixer.SetMuted(AudioChannel.Effects, true);
         AudioSource.PlayClipAtPoint(s.Engine, click, Vector3.Zero, 0.8f);
-        Assert.Equal([0.4f, 0f], s.Audio.Played.Select(p => p.Volume));
+        Assert.Equal([0.4f, 0f], Recorded(s).Played.Select(p => p.Volume));
     }
 
     [Fact]
     public void A_source_starts_itself_when_asked_and_stops_when_disabled_or_destroyed()
     {
-        using var s = new HeadlessScene(scene =>
+        using var s = new TestWorld(scene =>
         {
             scene.CreateObject("Music").AddComponent<AudioSource>(a =>
             {
@@ -170,14 +173,14 @@ public sealed class AudioSourceTests
                 a.PlayOnStart = true;
             });
         });
-        Assert.Empty(s.Audio.Voices);
+        Assert.Empty(Recorded(s).Voices);
         s.Host.Step();
-        Assert.Equal(["Theme", "Wind"], s.Audio.Voices.Select(v => v.Clip.Name));
+        Assert.Equal(["Theme", "Wind"], Recorded(s).Voices.Select(v => v.Clip.Name));
 
-        s.Object("Music").SetActive(false);
-        s.Engine.Destroy(s.Object("Ambience"));
+        s.Scene.Find("Music")!.SetActive(false);
+        s.Engine.Destroy(s.Scene.Find("Ambience")!);
         s.Host.Step();
-        Assert.All(s.Audio.Voices, v => Assert.True(v.Stopped));
+        Assert.All(Recorded(s).Voices, v => Assert.True(v.Stopped));
     }
 
     [Fact]
@@ -185,12 +188,12 @@ public sealed class AudioSourceTests
     {
         using var s = MusicScene();
         using var log = Log.CaptureLines();
-        var source = s.Object("MusicPlayer").AddComponent<AudioSource>();
+        var source = s.Scene.Find("MusicPlayer")!.AddComponent<AudioSource>();
         source.Play();
         source.Clip = Clip("Theme", 1f);
         source.Enabled = false;
         source.Play();
-        Assert.Empty(s.Audio.Voices);
+        Assert.Empty(Recorded(s).Voices);
         Assert.Contains(log.Lines, l => l.Contains("WARNING") && l.Contains("no clip"));
         Assert.Contains(log.Lines, l => l.Contains("WARNING") && l.Contains("disabled"));
     }
