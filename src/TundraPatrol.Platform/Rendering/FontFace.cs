@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RlImage = Raylib_cs.Image;
 
 namespace TundraPatrol.Platform;
 
@@ -121,7 +122,7 @@ public sealed class FontFace
     }
 
     /// <summary>The glyph bitmap as one coverage byte a pixel, whatever format raylib made it in.</summary>
-    static unsafe byte[] Coverage(Image image)
+    static unsafe byte[] Coverage(RlImage image)
     {
         var count = image.Width * image.Height;
         var bytes = new byte[count];
@@ -144,6 +145,10 @@ public sealed class FontFace
         return bytes;
     }
 
-    static List<Glyph> Estimated(int size) =>
-        [.. Codepoints.Select((c, i) => new Glyph(c, i, 0, 0, (int)MathF.Round(size * 0.55f), 0, 0, []))];
+    // Boxes of about the built-in font's proportions; a window draws its glyphs into them.
+    static List<Glyph> Estimated(int size)
+    {
+        var advance = (int)MathF.Round(size * 0.55f);
+        return [.. Codepoints.Select((c, i) => c == ' ' ? new Glyph(c, i, 0, 0, advance, 0, 0, []) : new Glyph(c, i, 0, size / 8, advance, advance, size * 3 / 4, []))];
+    }
 }

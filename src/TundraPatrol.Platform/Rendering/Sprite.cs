@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RlImage = Raylib_cs.Image;
 
 namespace TundraPatrol.Platform;
 
@@ -61,7 +62,7 @@ public sealed class Sprite
         RaylibNative.Quiet();
         fixed (byte* data = pixels)
         {
-            var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new RlImage { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             if (!Raylib.ExportImage(image, full)) throw new IOException($"Could not write {full}.");
         }
     }

@@ -6,5 +6,7 @@ namespace TundraPatrol.Scenes;
 public static class GameScenes
 {
     public static SceneBuildList BuildList() => new SceneBuildList()
-        .Add(SceneNames.LoadingScene, LoadingSceneBuilder.Build);
+        .Add(SceneNames.LoadingScene, LoadingSceneBuilder.Build)
+        // Development scenes go last, so the game's scenes keep their build indices.
+        .Add(SceneNames.Gallery, GallerySceneBuilder.Build);
 }

@@ -4,4 +4,7 @@ namespace TundraPatrol.Scenes;
 public static class SceneNames
 {
     public const string LoadingScene = "LoadingScene";
+
+    /// <summary>Every widget and painter at work on one screen, for looking at the engine.</summary>
+    public const string Gallery = "Gallery";
 }
