@@ -17,6 +17,11 @@ if (options.Help)
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
+if (options.Headless && options.Screenshot != null)
+{
+    Console.Error.WriteLine("TundraPatrol: --screenshot needs a window; leave out --headless (see --help)");
+    return 2;
+}
 
 var dataFolder = options.ResolveDataFolder();
 Directory.CreateDirectory(dataFolder);
@@ -28,6 +33,49 @@ if (engine.BuildList.IndexOf(firstScene) < 0)
     Console.Error.WriteLine($"TundraPatrol: unknown scene: {firstScene}");
     return 2;
 }
-engine.LoadSceneNow(firstScene);
-new HeadlessHost(engine).Run(options.Frames, options.Seconds);
+
+ScriptDriver? script = null;
+if (options.Script is { } scriptFile)
+{
+    try
+    {
+        script = new ScriptDriver(engine, InputScript.Load(scriptFile));
+    }
+    catch (ScriptException e)
+    {
+        Console.Error.WriteLine($"TundraPatrol: {e.Message}");
+        return ScriptException.ExitCode;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"TundraPatrol: cannot read the script {scriptFile}: {e.Message}");
+        return 2;
+    }
+    engine.Input().Device = script;
+}
+
+if (options.Headless)
+{
+    engine.LoadSceneNow(firstScene);
+    new HeadlessHost(engine).Run(options.Frames, options.Seconds);
+}
+else
+{
+    if (!WindowHost.DisplayAvailable)
+    {
+        Console.Error.WriteLine("TundraPatrol: no display to open a window on; use --headless");
+        return 1;
+    }
+    using var window = new WindowHost(uncapped: engine.Settings.GetBool(PlatformSettings.UncappedFrameRate));
+    window.Attach(engine);
+    engine.LoadSceneNow(firstScene);
+    window.Run(engine, options.Frames, options.Seconds);
+    if (options.Screenshot is { } screenshot) window.Backend.SaveScreenshot(screenshot);
+}
+
+if (script?.Error is { } error)
+{
+    Console.Error.WriteLine($"TundraPatrol: {error.Message}");
+    return ScriptException.ExitCode;
+}
 return 0;

@@ -14,7 +14,9 @@ public static class GameScenes
         .Add(SceneNames.MainScene, EmptyScene)
         .Add(SceneNames.ChaseScene, EmptyScene)
         .Add(SceneNames.TutorialTrailer, EmptyScene)
-        .Add(SceneNames.TutorialMainScene, EmptyScene);
+        .Add(SceneNames.TutorialMainScene, EmptyScene)
+        // Development scenes go last, so the game's scenes keep their build indices.
+        .Add(SceneNames.Gallery, GallerySceneBuilder.Build);
 
     /// <summary>A scene whose content is not built yet: it loads, shows nothing and can be left.</summary>
     static void EmptyScene(Scene scene)

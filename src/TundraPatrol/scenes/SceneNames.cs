@@ -9,4 +9,7 @@ public static class SceneNames
     public const string ChaseScene = "ChaseScene";
     public const string TutorialTrailer = "TutorialTrailer";
     public const string TutorialMainScene = "TutorialMainScene";
+
+    /// <summary>Every widget and painter at work on one screen, for looking at the engine.</summary>
+    public const string Gallery = "Gallery";
 }

@@ -1,0 +1,4 @@
+namespace TundraPatrol.Platform;
+
+/// <summary>What a finger did this frame.</summary>
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

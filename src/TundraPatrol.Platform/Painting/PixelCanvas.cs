@@ -1,0 +1,184 @@
+using System.Numerics;
+
+namespace TundraPatrol.Platform;
+
+/// <summary>
+/// The painter's working pixels: premultiplied RGBA, blended source-over. Outlines are filled by scanning the
+/// centres of pixels with the non-zero rule; smooth edges come from scaling the whole canvas down afterwards.
+/// </summary>
+sealed class PixelCanvas
+{
+    readonly byte[] pixels;
+    readonly List<Edge> edges = [];
+    readonly List<Crossing> crossings = [];
+
+    readonly record struct Edge(float X0, float Y0, float X1, float Y1, int Direction);
+    readonly record struct Crossing(float X, int Direction);
+
+    public PixelCanvas(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        pixels = new byte[width * height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public void Clear(Rgba colour)
+    {
+        var (r, g, b, a) = Premultiplied(colour, 1f);
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = r;
+            pixels[i + 1] = g;
+            pixels[i + 2] = b;
+            pixels[i + 3] = a;
+        }
+    }
+
+    /// <summary>
+    /// Fills the outlines (in canvas pixels) with a paint; <paramref name="toPaint"/> takes a canvas point to the
+    /// paint's own coordinates.
+    /// </summary>
+    public void Fill(IReadOnlyList<IReadOnlyList<Vector2>> outlines, Paint paint, Matrix3x2 toPaint)
+    {
+        edges.Clear();
+        float top = float.MaxValue, bottom = float.MinValue;
+        foreach (var outline in outlines)
+            for (var i = 0; i < outline.Count; i++)
+            {
+                var p = outline[i];
+                var q = outline[(i + 1) % outline.Count];
+                if (p.Y == q.Y) continue;
+                edges.Add(p.Y < q.Y ? new Edge(p.X, p.Y, q.X, q.Y, 1) : new Edge(q.X, q.Y, p.X, p.Y, -1));
+                top = Math.Min(top, Math.Min(p.Y, q.Y));
+                bottom = Math.Max(bottom, Math.Max(p.Y, q.Y));
+            }
+        if (edges.Count == 0) return;
+        // Edges sorted by their top, so each row only looks at the edges that have begun.
+        edges.Sort(static (a, b) => a.Y0.CompareTo(b.Y0));
+        var firstRow = Math.Max(0, (int)MathF.Floor(top));
+        var lastRow = Math.Min(Height - 1, (int)MathF.Ceiling(bottom));
+        for (var row = firstRow; row <= lastRow; row++) ScanRow(row, paint, toPaint);
+    }
+
+    void ScanRow(int row, Paint paint, Matrix3x2 toPaint)
+    {
+        var y = row + 0.5f;
+        crossings.Clear();
+        foreach (var e in edges)
+        {
+            if (e.Y0 > y) break;
+            if (y >= e.Y1) continue;
+            crossings.Add(new Crossing(e.X0 + (y - e.Y0) * (e.X1 - e.X0) / (e.Y1 - e.Y0), e.Direction));
+        }
+        if (crossings.Count < 2) return;
+        crossings.Sort(static (a, b) => a.X.CompareTo(b.X));
+        var winding = 0;
+        for (var i = 0; i < crossings.Count - 1; i++)
+        {
+            winding += crossings[i].Direction;
+            if (winding == 0) continue;
+            // Pixels whose centre lies in [start, end).
+            var from = Math.Max(0, (int)MathF.Ceiling(crossings[i].X - 0.5f));
+            var to = Math.Min(Width, (int)MathF.Ceiling(crossings[i + 1].X - 0.5f));
+            if (paint.IsSolid) BlendSpan(row, from, to, paint.At(default));
+            else BlendSpan(row, from, to, paint, toPaint);
+        }
+    }
+
+    void BlendSpan(int row, int from, int to, Rgba colour)
+    {
+        if (to <= from) return;
+        var (r, g, b, a) = Premultiplied(colour, 1f);
+        if (a == 0) return;
+        var span = pixels.AsSpan((row * Width + from) * 4, (to - from) * 4);
+        if (a == 255)
+        {
+            for (var i = 0; i < span.Length; i += 4) (span[i], span[i + 1], span[i + 2], span[i + 3]) = (r, g, b, a);
+            return;
+        }
+        var keep = 255 - a;
+        for (var i = 0; i < span.Length; i += 4)
+        {
+            span[i] = (byte)(r + (span[i] * keep + 127) / 255);
+            span[i + 1] = (byte)(g + (span[i + 1] * keep + 127) / 255);
+            span[i + 2] = (byte)(b + (span[i + 2] * keep + 127) / 255);
+            span[i + 3] = (byte)(a + (span[i + 3] * keep + 127) / 255);
+        }
+    }
+
+    void BlendSpan(int row, int from, int to, Paint paint, Matrix3x2 toPaint)
+    {
+        // The paint point moves by a fixed step per pixel along the row, as the map is affine.
+        var point = Vector2.Transform(new Vector2(from + 0.5f, row + 0.5f), toPaint);
+        var step = new Vector2(toPaint.M11, toPaint.M12);
+        var span = pixels.AsSpan((row * Width + Math.Max(0, from)) * 4, Math.Max(0, to - from) * 4);
+        for (var i = 0; i < span.Length; i += 4, point += step)
+        {
+            var c = paint.At(point);
+            var a = Math.Clamp(c.A, 0f, 1f);
+            var keep = 1f - a;
+            span[i] = ToByte(c.R * a * 255f + span[i] * keep);
+            span[i + 1] = ToByte(c.G * a * 255f + span[i + 1] * keep);
+            span[i + 2] = ToByte(c.B * a * 255f + span[i + 2] * keep);
+            span[i + 3] = ToByte(a * 255f + span[i + 3] * keep);
+        }
+    }
+
+    /// <summary>Blends a straight-alpha colour into one pixel, its alpha scaled by <paramref name="coverage"/>.</summary>
+    public void Blend(int x, int y, Rgba colour, float coverage)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        var alpha = Math.Clamp(colour.A * coverage, 0f, 1f);
+        if (alpha <= 0f) return;
+        var i = (y * Width + x) * 4;
+        var keep = 1f - alpha;
+        pixels[i] = ToByte(colour.R * alpha * 255f + pixels[i] * keep);
+        pixels[i + 1] = ToByte(colour.G * alpha * 255f + pixels[i + 1] * keep);
+        pixels[i + 2] = ToByte(colour.B * alpha * 255f + pixels[i + 2] * keep);
+        pixels[i + 3] = ToByte(alpha * 255f + pixels[i + 3] * keep);
+    }
+
+    /// <summary>Averages each block of <paramref name="factor"/>² pixels into one straight-alpha RGBA pixel.</summary>
+    public byte[] ScaledDown(int factor)
+    {
+        var width = Width / factor;
+        var height = Height / factor;
+        var result = new byte[width * height * 4];
+        var count = factor * factor;
+        for (var ty = 0; ty < height; ty++)
+            for (var tx = 0; tx < width; tx++)
+            {
+                int r = 0, g = 0, b = 0, a = 0;
+                for (var sy = 0; sy < factor; sy++)
+                {
+                    var i = ((ty * factor + sy) * Width + tx * factor) * 4;
+                    for (var sx = 0; sx < factor; sx++, i += 4)
+                    {
+                        r += pixels[i];
+                        g += pixels[i + 1];
+                        b += pixels[i + 2];
+                        a += pixels[i + 3];
+                    }
+                }
+                var o = (ty * width + tx) * 4;
+                if (a == 0) continue;
+                // Back from premultiplied: colour sums divided by the alpha sum keep edges free of dark fringes.
+                result[o] = ToByte(r * 255f / a);
+                result[o + 1] = ToByte(g * 255f / a);
+                result[o + 2] = ToByte(b * 255f / a);
+                result[o + 3] = ToByte((float)a / count);
+            }
+        return result;
+    }
+
+    static (byte R, byte G, byte B, byte A) Premultiplied(Rgba c, float coverage)
+    {
+        var a = Math.Clamp(c.A * coverage, 0f, 1f);
+        return (ToByte(c.R * a * 255f), ToByte(c.G * a * 255f), ToByte(c.B * a * 255f), ToByte(a * 255f));
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp(v + 0.5f, 0f, 255f);
+}

@@ -1,0 +1,4 @@
+namespace TundraPatrol.Platform;
+
+/// <summary>Where a line of text sits against its x position or its box.</summary>
+public enum TextAlign { Left, Center, Right }

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace TundraPatrol.Platform;
+
+/// <summary>
+/// A layer of the interface. A root canvas covers the screen's safe area and scales its content so that
+/// <see cref="ReferenceSize"/>.Y units fill the height; its width follows the window, and children anchored
+/// to its sides follow. Canvases draw by <see cref="SortOrder"/> (higher on top); a nested canvas is part of
+/// its parent's layer unless <see cref="OverrideSorting"/> gives it a layer of its own.
+/// </summary>
+public sealed class Canvas : Component
+{
+    UiRect? rect;
+
+    public int SortOrder { get; set; }
+    public bool OverrideSorting { get; set; }
+
+    /// <summary>The layout the content was built for; a Y of 0 leaves one unit per pixel.</summary>
+    public Vector2 ReferenceSize { get; set; } = new(1280, 720);
+
+    /// <summary>Screen pixels per interface unit.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    public UiRect Rect => rect ??= Object.GetComponent<UiRect>() ?? Object.AddComponent<UiRect>();
+
+    /// <summary>A canvas with no canvas above it.</summary>
+    public bool IsRoot
+    {
+        get
+        {
+            for (var p = Object.Parent; p != null; p = p.Parent)
+                if (p.GetComponent<Canvas>() != null) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Whether it forms a layer of its own in the drawing order.</summary>
+    public bool IsLayer => OverrideSorting || IsRoot;
+
+    protected internal override void OnCreate()
+    {
+        if (!IsRoot) return;
+        Rect.Pivot = Vector2.Zero;
+        Rect.SetSizeQuietly(ReferenceSize);
+    }
+
+    /// <summary>Places a root canvas over the safe area; run every frame before pointer rays are cast.</summary>
+    internal void Fit(Rect safeArea)
+    {
+        ScaleFactor = ReferenceSize.Y > 0 && safeArea.Height > 0 ? safeArea.Height / ReferenceSize.Y : 1f;
+        Transform.LocalPosition = new Vector3(safeArea.X, safeArea.Y, 0);
+        Transform.LocalScale = new Vector3(ScaleFactor, ScaleFactor, 1);
+        Rect.Pivot = Vector2.Zero;
+        Rect.Size = safeArea.Size / ScaleFactor;
+    }
+}

@@ -1,0 +1,7 @@
+namespace TundraPatrol.Platform;
+
+/// <summary>The pointer left this object and all of its children.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEvent pointer);
+}

@@ -1,0 +1,69 @@
+using Raylib_cs;
+
+namespace TundraPatrol.Platform;
+
+/// <summary>
+/// Runs the engine in a native window: 1280x720 unless told otherwise, resizable, titled "Tundra Patrol".
+/// Frames follow the display's refresh unless the uncappedFrameRate setting (or <paramref name="uncapped"/>)
+/// asks for as many as possible. F11 toggles full screen; closing the window ends the run cleanly.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const string Title = "Tundra Patrol";
+    bool open;
+
+    public WindowHost(int width = 1280, int height = 720, bool uncapped = false, bool hidden = false)
+    {
+        RaylibNative.Quiet();
+        var flags = ConfigFlags.ResizableWindow;
+        if (!uncapped) flags |= ConfigFlags.VSyncHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display or no OpenGL).");
+        open = true;
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
+        Raylib.SetWindowMinSize(480, 270);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(uncapped ? 0 : refresh > 0 ? refresh : 60);
+    }
+
+    public RaylibRenderBackend Backend { get; } = new();
+    public RaylibInputDevice Mouse { get; } = new();
+
+    /// <summary>Whether a window can be opened here: a display exists (always, off Linux).</summary>
+    public static bool DisplayAvailable =>
+        !OperatingSystem.IsLinux() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Draws into this window and, unless a script already feeds it, reads this window's mouse and keys.</summary>
+    public void Attach(Engine engine)
+    {
+        engine.Graphics().Backend = Backend;
+        var input = engine.Input();
+        if (input.Device is not ScriptDriver) input.Device = Mouse;
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits, or the frame or time limit is reached.</summary>
+    public void Run(Engine engine, long? frames = null, double? seconds = null)
+    {
+        long frame = 0;
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        {
+            if (frames is { } f && frame >= f) break;
+            if (seconds is { } s && engine.Time.UnscaledTime >= s - 1e-9) break;
+            engine.RunFrame(Raylib.GetFrameTime());
+            frame++;
+            if (engine.Input().GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        open = false;
+        Backend.Dispose();
+        Raylib.CloseWindow();
+    }
+}
