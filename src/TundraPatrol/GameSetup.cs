@@ -7,16 +7,28 @@ namespace TundraPatrol;
 public static class GameSetup
 {
     /// <summary>An engine with headless input and drawing; a window host swaps in its own when it opens.</summary>
-    public static Engine CreateEngine(string dataFolder, IDeviceClock? clock = null, IRandomSource? random = null)
+    public static Engine CreateEngine(string dataFolder, IDeviceClock? clock = null, IRandomSource? random = null, SceneBuildList? buildList = null)
     {
         var engine = new Engine(new EngineOptions
         {
             DataFolder = dataFolder,
-            BuildList = GameScenes.BuildList(),
+            BuildList = buildList ?? GameScenes.BuildList(),
             Clock = clock ?? new SystemClock(),
             Random = random ?? new SystemRandomSource(),
+            GameSettings = GameSettings.All,
         });
         Presentation.AttachHeadless(engine);
+        RegisterLocalServices(engine);
         return engine;
+    }
+
+    /// <summary>The stand-ins for the outside services, all kept in the data folder.</summary>
+    static void RegisterLocalServices(Engine engine)
+    {
+        var services = engine.Services;
+        services.Register<IRemoteConfig>(new HttpRemoteConfig(engine.DataFolder, engine.Settings, engine.MainThread, engine.Clock));
+        services.Register<IAnalytics>(new FileAnalytics(engine.DataFolder, engine.Clock));
+        services.Register<IGamesService>(new FolderGamesService(engine.DataFolder, engine.Settings, engine.MainThread, engine.Clock));
+        services.Register<IWebLinks>(new BrowserWebLinks());
     }
 }

@@ -12,6 +12,15 @@ public sealed class SceneBuildList
         return this;
     }
 
+    /// <summary>Builds the named scene differently from now on, at the same index (tests and tools).</summary>
+    public SceneBuildList Replace(string name, Action<Scene> build)
+    {
+        var index = IndexOf(name);
+        if (index < 0) throw new ArgumentException($"Scene \"{name}\" is not in the build list.", nameof(name));
+        scenes[index] = (name, build);
+        return this;
+    }
+
     public int Count => scenes.Count;
 
     public int IndexOf(string name)

@@ -42,6 +42,15 @@ public sealed class ResourceRegistry
 
     public int HeldCount => held.Count;
 
+    /// <summary>Every loaded resource of this type that is still alive, held by the cache or by anyone else.</summary>
+    public List<T> LoadedOfType<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var weak in known.Values)
+            if (weak.TryGetTarget(out var alive) && alive is T t) found.Add(t);
+        return found;
+    }
+
     (string Prefix, Func<string, object?> Provide)? BestProvider(string path)
     {
         (string Prefix, Func<string, object?> Provide)? best = null;

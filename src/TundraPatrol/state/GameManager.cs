@@ -121,18 +121,7 @@ public sealed class GameManager : Component
     protected override void OnCreate() => SetUpSingleton();
 
     /// <summary>The first instance survives every scene load; any later one removes its own object at once.</summary>
-    public void SetUpSingleton()
-    {
-        foreach (var other in Scene.FindAll<GameManager>(includeInactive: true))
-        {
-            if (other == this) continue;
-            Destroy(Object);
-            return;
-        }
-        var root = Object;
-        while (root.Parent != null) root = root.Parent;
-        root.Persistent = true;
-    }
+    public void SetUpSingleton() => SingleInstance.SetUp(this);
 
     public bool IsTutorial() => Engine.ActiveScene.Name.Contains(TutorialSceneMark, StringComparison.Ordinal);
 

@@ -1,0 +1,16 @@
+using TundraPatrol.Platform;
+
+namespace TundraPatrol;
+
+/// <summary>The build settings of the game: addresses and identifiers of the outside services, in settings.json.</summary>
+public static class GameSettings
+{
+    public const string StorePageUrl = "storePageUrl";
+    public const string PrivacyPolicyUrl = "privacyPolicyUrl";
+
+    public static IReadOnlyList<SettingDefinition> All { get; } =
+    [
+        new(StorePageUrl, "https://tundrapatrol.example/store", "the game's store page, opened by the update-required panel"),
+        new(PrivacyPolicyUrl, "https://tundrapatrol.example/privacy", "the privacy-policy page"),
+    ];
+}

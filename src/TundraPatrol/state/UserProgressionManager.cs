@@ -1,0 +1,346 @@
+using TundraPatrol.Platform;
+using TundraPatrol.Startup;
+
+namespace TundraPatrol.State;
+
+/// <summary>
+/// Decides at start-up how the player state is filled (the local store, first-run defaults, or a port of the
+/// cloud saved game for a player an earlier edition kept only in the cloud), and on the player's request
+/// uploads the progress to the cloud saved game or downloads it.
+/// </summary>
+public sealed class UserProgressionManager : Component, ICloudProgress
+{
+    public const string SavedGameName = "user_data_coin_gem";
+
+    public UserData userDataInstance = UserData.CreateFresh();
+    public SavedGame? userSavedGame;
+    public byte[]? dataToBeWritten;
+    public readonly List<Action> notifyLoadingDone = [];
+    public bool androidFirstTimePort;
+    public bool manualUpload;
+    public bool manualDownload;
+    public List<string> anvilID = [], ammoID = [], ammoTimeAdded = [], slotID = [], animalID = [], animalTimeAdded = [];
+
+    public GameManager? gameManager;
+    public LoadingScreen? loadingScreen;
+
+    IGamesService Games => Engine.Services.Get<IGamesService>();
+    KeyValueFile Store => Engine.SaveFile;
+    GameManager Player => gameManager ??= FindFirst<GameManager>() ?? throw new InvalidOperationException("No player state in the scene.");
+
+    protected override void OnCreate() => SingleInstance.SetUp(this);
+
+    protected override void OnEnable()
+    {
+        Games.LoginSucceeded += OnUserLoginSucceeded;
+        Games.LoginFailed += OnUserLoginFailed;
+    }
+
+    protected override void OnDisable()
+    {
+        Games.LoginSucceeded -= OnUserLoginSucceeded;
+        Games.LoginFailed -= OnUserLoginFailed;
+    }
+
+    protected override void OnStart() => CheckLocalDataPresent();
+
+    public void AddLoadingNotifyListener(Action callBack) => notifyLoadingDone.Add(callBack);
+
+    public void CheckLocalDataPresent()
+    {
+        if (!Store.GetBool(SaveKeys.DataSaved))
+        {
+            Log.Info("Local data is NOT present");
+            CheckMilestoneAndProceed();
+            return;
+        }
+        Log.Info("Local data is present");
+        if (Store.GetBool(SaveKeys.TutorialDone))
+        {
+            Log.Info("Tutorial already done");
+            Player.LoadUserDataFromLocalStore();
+        }
+        else
+        {
+            Log.Info("Tutorial is not completed");
+            LoadDefaultAndSave();
+        }
+        Gate()?.DataLoadDone();
+    }
+
+    void LoadDefaultAndSave()
+    {
+        Log.Info("Load Default data from local");
+        Player.LoadUserDataFromLocalStore();
+        Player.SaveUserDataToLocalStore();
+        Gate()?.DataLoadDone();
+    }
+
+    void CheckMilestoneAndProceed()
+    {
+        Log.Info("Checking Tutorial Milestone");
+        if (Engine.Prefs.HasKey("milestone") && Engine.Prefs.GetFloat("milestone") == 3f)
+        {
+            Log.Info("Tutorial is Done and Data needs to be ported");
+            androidFirstTimePort = true;
+            SignIn();
+            return;
+        }
+        Log.Info("Tutorial was not finished with the earlier storage");
+        LoadDefaultAndSave();
+    }
+
+    public void SignIn()
+    {
+        if (!Games.IsInitialised)
+        {
+            Games.Initialise();
+            return;
+        }
+        Log.Info("already initialised");
+        InitUserDataInstance();
+    }
+
+    void OnUserLoginSucceeded()
+    {
+        Log.Info("SignIn Successful!");
+        InitUserDataInstance();
+    }
+
+    void OnUserLoginFailed()
+    {
+        Log.Info("SignIn Failed!");
+        FindFirst<ICloudSettingsPanel>()?.SignInFailed();
+    }
+
+    void InitUserDataInstance()
+    {
+        Log.Info("About to Init User Data");
+        userDataInstance = UserData.CreateFresh();
+        if (androidFirstTimePort || manualDownload) OpenSavedGame();
+        if (manualUpload) FindFirst<ICloudSettingsPanel>()?.SignInAndLoadDone();
+    }
+
+    public void SaveGameData() => SaveGame(userDataInstance);
+
+    public void SaveGame(UserData data)
+    {
+        dataToBeWritten = UserDataByteForm.ToByteArray(data);
+        OpenSavedGame();
+    }
+
+    public void ResetTutorialDoneAndSave() => userDataInstance = UserData.CreateFresh();
+
+    public void OpenSavedGame() => Games.OpenSavedGame(SavedGameName, (savedGame, error) =>
+    {
+        if (error.Length > 0 || savedGame == null)
+        {
+            Log.Info("Open saved game failed with error: " + error);
+            return;
+        }
+        userSavedGame = savedGame;
+        if (androidFirstTimePort || manualDownload) ReadSavedGame(savedGame);
+        if (manualUpload) WriteSavedGame(savedGame, dataToBeWritten ?? []);
+    });
+
+    void ReadSavedGame(SavedGame savedGame)
+    {
+        if (!savedGame.IsOpen)
+        {
+            Log.Info("You must open the saved game before reading its data.");
+            return;
+        }
+        Games.ReadSavedGame(savedGame, (data, error) =>
+        {
+            if (error.Length > 0)
+            {
+                Log.Info("Reading saved game data failed with error: " + error);
+                return;
+            }
+            Log.Info("Saved game data has been retrieved successfully!");
+            if (data.Length > 0)
+            {
+                if (!TryDecode(data, out var record)) return;
+                userDataInstance = record;
+                Log.Info("Sign and loading done, attempting invocation of callback");
+                if (androidFirstTimePort)
+                {
+                    PortCloudDataToLocal();
+                    Gate()?.DataLoadDone();
+                }
+            }
+            else
+            {
+                Log.Info("The saved game has no data!");
+                if (androidFirstTimePort)
+                {
+                    Player.LoadUserDataFromLocalStore();
+                    Player.SetTutorialValues(3);
+                    Player.SaveUserDataToLocalStore();
+                    Gate()?.DataLoadDone();
+                }
+            }
+            if (manualDownload) FindFirst<ICloudSettingsPanel>()?.SignInAndLoadDone();
+        });
+    }
+
+    /// <summary>A cloud payload that does not decode is logged and changes nothing here.</summary>
+    static bool TryDecode(byte[] data, out UserData record)
+    {
+        try
+        {
+            record = UserDataByteForm.FromByteArray(data)!;
+            return true;
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error("The cloud saved game could not be read: " + e.Message);
+            record = null!;
+            return false;
+        }
+    }
+
+    void WriteSavedGame(SavedGame savedGame, byte[] data)
+    {
+        if (!savedGame.IsOpen)
+        {
+            Log.Info("You must open the saved game before writing to it.");
+            return;
+        }
+        Games.WriteSavedGame(savedGame, data, error =>
+        {
+            if (error.Length > 0)
+            {
+                Log.Info("Writing saved game data failed with error: " + error);
+                return;
+            }
+            Log.Info("Saved game data has been written successfully!");
+            manualUpload = false;
+        });
+    }
+
+    /// <summary>Makes the downloaded record the local progress, key by key, then reloads the player state from it.</summary>
+    public void PortCloudDataToLocal()
+    {
+        var r = userDataInstance;
+        using (Store.BeginBatch())
+        {
+            Store.SetInt(SaveKeys.GemCount, r.GetGemCount());
+            Store.SetInt(SaveKeys.CoinCount, r.GetCoinCount());
+            Store.SetInt(SaveKeys.XpPoint, r.GetXpPoints());
+            Store.SetInt(SaveKeys.XpLevel, r.GetXPLevel());
+            Store.SetInt(SaveKeys.LatestAmmoID, r.GetLatestAmmo());
+            Store.SetInt(SaveKeys.InventorySize, r.GetInventorySize());
+            Store.SetIntArray(SaveKeys.AmmoInventory, r.GetAmmoInventory());
+            Store.SetInt(SaveKeys.LastFreeChestOpenTime, r.GetLastChestOpenTime());
+            ConvertForgeSlotInfo(r.GetForgeSlotInfo());
+            Store.SetStringList(SaveKeys.AnvilID, anvilID);
+            Store.SetStringList(SaveKeys.AmmoID, ammoID);
+            Store.SetStringList(SaveKeys.AmmoTimeAdded, ammoTimeAdded);
+            Store.SetBool(SaveKeys.TutorialDone, r.GetTutorialDone());
+            Store.SetBoolArray(SaveKeys.ConfigSkipped, r.GetConfigSkippedArray());
+            Store.SetIntArray(SaveKeys.ActiveWeapons, r.GetActiveWeapons());
+            ConvertAnimalSlotInfo(r.GetAnimalSlotInfo());
+            Store.SetStringList(SaveKeys.SlotID, slotID);
+            Store.SetStringList(SaveKeys.AnimalID, animalID);
+            Store.SetStringList(SaveKeys.AnimalTimeAdded, animalTimeAdded);
+            Store.SetIntArray(SaveKeys.LastPlayedConfig, r.GetLastPlayedConfigArray());
+            Store.SetIntArray(SaveKeys.LastPlayedTrailerConfig, r.GetLastPlayedTrailerConfigArray());
+            Store.SetIntArray(SaveKeys.LastTrailerActive, r.GetLastTrailerActiveArray());
+            Store.SetIntArray(SaveKeys.LastElectricFieldActive, r.GetLastElectricFieldActiveArray());
+            Store.SetStringList(SaveKeys.InventorySlotInfo, r.GetInventorySlotInfo());
+            Store.SetInt(SaveKeys.LatestTerrain, r.GetLatestTerrain());
+            Store.SetInt(SaveKeys.NextAmmoFragments, r.GetNextAmmoFragments());
+            Store.SetInt(SaveKeys.ChosenTerrain, r.GetChosenTerrain());
+            Store.SetInt(SaveKeys.ChaseCompleted, r.GetChaseCompleted());
+            Store.SetBool(SaveKeys.TravellerRevealed, r.GetTravellerRevealed());
+            Store.SetBoolArray(SaveKeys.AchievementBool, r.GetAchievementBool());
+            Store.SetInt(SaveKeys.RescueCount, r.GetRescueCount());
+            Store.SetInt(SaveKeys.HealCount, r.GetHealCount());
+            Store.SetInt(SaveKeys.ForgeCount, r.GetForgeCount());
+            Store.SetBool(SaveKeys.DataSaved, true);
+        }
+        ReloadUserDataFromLocalStore();
+        manualDownload = false;
+    }
+
+    void ConvertForgeSlotInfo(List<ForgeSlotInfo> slots)
+    {
+        anvilID.Clear();
+        ammoID.Clear();
+        ammoTimeAdded.Clear();
+        foreach (var s in slots)
+        {
+            anvilID.Add(s.GetAnvilID());
+            ammoID.Add(s.GetAmmoID());
+            ammoTimeAdded.Add(s.GetTimeAdded());
+        }
+    }
+
+    void ConvertAnimalSlotInfo(List<AnimalSlotInfo> slots)
+    {
+        slotID.Clear();
+        animalID.Clear();
+        animalTimeAdded.Clear();
+        foreach (var s in slots)
+        {
+            slotID.Add(s.GetSlotID());
+            animalID.Add(s.GetAnimalID());
+            animalTimeAdded.Add(s.GetTimeAdded());
+        }
+    }
+
+    void ReloadUserDataFromLocalStore()
+    {
+        if (!Store.GetBool(SaveKeys.DataSaved))
+        {
+            Log.Info("error");
+            return;
+        }
+        Player.LoadUserDataFromLocalStore();
+        foreach (var listener in notifyLoadingDone.ToList()) listener();
+    }
+
+    /// <summary>Fills the cloud record from the player state and uploads it.</summary>
+    public void PortLocalDataToCloud()
+    {
+        Log.Info("Porting local progress to the cloud record");
+        var p = Player;
+        var r = userDataInstance;
+        r.SetGemCount(p.gemCount);
+        r.SetCoinCount(p.coinCount);
+        r.SetXpPoints(p.xpPoint);
+        r.SetXPLevel(p.GetXPLevel());
+        r.SetLatestAmmo(p.latestAmmoID);
+        r.SetInventorySize(p.inventorySize);
+        r.SetAmmoInventory(p.ammoInventory);
+        r.SetLastChestOpenTime(p.lastFreeChestOpenTime);
+        r.SetForgeSlotInfo(p.forgeSlotInfos);
+        r.SetTutorialDone();
+        r.SetConfigSkippedArray(p.configSkipped);
+        r.SetActiveWeaponsArray(p.activeWeapons);
+        r.SetAnimalSlotInfo(p.animalSlotInfos);
+        r.SetLastPlayedConfigArray(p.lastPlayedConfig);
+        r.SetLastPlayedTrailerConfigArray(p.lastPlayedTrailerConfig);
+        r.SetLastTrailerActiveArray(p.lastTrailerActive);
+        r.SetLastElectricFieldActiveArray(p.lastElectricFieldActive);
+        r.SetInventorySlotInfo(p.inventorySlotInfo);
+        r.SetLatestTerrain(p.GetLatestTerrain());
+        r.SetNextAmmoFragments(p.nextAmmoFragments);
+        r.SetChosenTerrain(p.chosenTerrain);
+        r.SetChaseCompleted(p.chaseCompleted);
+        r.SetTravellerRevealed(true);
+        r.SetAchievementBoolArray(p.achievementBool);
+        r.SetRescueCount(p.rescueCount);
+        r.SetHealCount(p.healCount);
+        r.SetForgeCount(p.forgeCount);
+        SaveGame(r);
+    }
+
+    public int GetServerXPLevel() => userDataInstance.GetXPLevel();
+
+    public void SetManualDownload(bool status) => manualDownload = status;
+    public void SetManualUpload(bool status) => manualUpload = status;
+
+    LoadingScreen? Gate() => loadingScreen ??= FindFirst<LoadingScreen>();
+}

@@ -1,0 +1,161 @@
+using TundraPatrol.Platform;
+using TundraPatrol.Scenes;
+using TundraPatrol.Startup;
+using TundraPatrol.State;
+
+namespace TundraPatrol.Tests.Startup;
+
+public sealed class UserProgressionManagerTests : IDisposable
+{
+    readonly string cloud = Directory.CreateTempSubdirectory("tundra-cloud-").FullName;
+    readonly List<GameWorld> worlds = [];
+
+    public void Dispose()
+    {
+        foreach (var w in worlds) w.Dispose();
+        Directory.Delete(cloud, recursive: true);
+    }
+
+    /// <summary>A loading scene with the player state, the cloud component and the gate; the cloud folder is shared.</summary>
+    GameWorld Launch(Action<KeyValueFile>? save = null, Action<KeyValueFile>? prefs = null)
+    {
+        var list = GameScenes.BuildList().Replace(SceneNames.LoadingScene, s =>
+        {
+            s.CreateObject("GameManager").AddComponent<GameManager>();
+            s.CreateObject("UserProgressionManager").AddComponent<UserProgressionManager>();
+            s.CreateObject("LoadingScreen").AddComponent<LoadingScreen>();
+        });
+        var world = new GameWorld(prepare: f =>
+        {
+            GameWorld.WriteSettings(f, new Dictionary<string, object> { ["cloudFolder"] = cloud });
+            if (save != null) save(new KeyValueFile(Path.Combine(f, "save.json")));
+            if (prefs != null) prefs(new KeyValueFile(Path.Combine(f, "prefs.json")));
+        }, buildList: list);
+        worlds.Add(world);
+        world.Start();
+        return world;
+    }
+
+    static LoadingScreen Gate(GameWorld w) => w.Scene.FindFirst<LoadingScreen>()!;
+    static GameManager Player(GameWorld w) => w.Scene.FindFirst<GameManager>()!;
+    static UserProgressionManager Cloud(GameWorld w) => w.Scene.FindFirst<UserProgressionManager>()!;
+
+    [Fact]
+    public void A_first_run_writes_every_key_with_its_default_and_releases_the_gate_without_the_network()
+    {
+        var world = Launch();
+        world.Host.Step();
+        Assert.True(Gate(world).savedDataLoadingDone);
+        var disk = new KeyValueFile(Path.Combine(world.DataFolder, "save.json"));
+        Assert.True(disk.GetBool(SaveKeys.DataSaved));
+        foreach (var key in typeof(SaveKeys).GetFields().Select(f => (string)f.GetValue(null)!))
+            Assert.True(disk.HasKey(key), key);
+        Assert.Equal(100, disk.GetInt(SaveKeys.XpPoint));
+        Assert.Equal([5, -1, -1], disk.GetIntArray(SaveKeys.AmmoInventory, [])[..3]);
+        Assert.False(Directory.EnumerateFileSystemEntries(cloud).Any());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Local_data_is_loaded_and_an_unfinished_tutorial_is_saved_again_in_full(bool tutorialDone)
+    {
+        var world = Launch(save: s =>
+        {
+            s.SetBool(SaveKeys.DataSaved, true);
+            s.SetBool(SaveKeys.TutorialDone, tutorialDone);
+            s.SetInt(SaveKeys.CoinCount, 321);
+        });
+        world.Host.Step();
+        Assert.True(Gate(world).savedDataLoadingDone);
+        Assert.Equal(321, Player(world).coinCount);
+        var disk = new KeyValueFile(Path.Combine(world.DataFolder, "save.json"));
+        Assert.Equal(!tutorialDone, disk.HasKey(SaveKeys.ForgeCount));
+    }
+
+    [Fact]
+    public void A_first_time_port_with_an_empty_saved_game_gives_the_finished_tutorial_values()
+    {
+        var world = Launch(prefs: p => p.SetFloat("milestone", 3f));
+        world.Host.Step();
+        Assert.True(Cloud(world).androidFirstTimePort);
+        Assert.True(world.Host.StepUntil(() => Gate(world).savedDataLoadingDone, 60));
+        // The finished tutorial's coins: the starting coins, plus a rare animal's reward, less one forged batch.
+        var tables = Player(world).dataManager;
+        var coins = tables.mainSceneInitiationVals[1] + tables.GetShelterRewards(2, 1)[0] - (int)tables.coinsCost[0];
+        Assert.Equal(coins, Player(world).coinCount);
+        Assert.Equal(1, Player(world).healCount);
+        var disk = new KeyValueFile(Path.Combine(world.DataFolder, "save.json"));
+        Assert.True(disk.GetBool(SaveKeys.DataSaved));
+        Assert.Equal(coins, disk.GetInt(SaveKeys.CoinCount));
+    }
+
+    [Fact]
+    public void An_upload_then_a_download_on_another_machine_sharing_the_cloud_folder_restores_the_progress()
+    {
+        var home = Launch(save: s =>
+        {
+            s.SetBool(SaveKeys.DataSaved, true);
+            s.SetBool(SaveKeys.TutorialDone, true);
+            s.SetInt(SaveKeys.CoinCount, 4321);
+            s.SetInt(SaveKeys.XpPoint, 2500);
+            s.SetIntArray(SaveKeys.LastPlayedTrailerConfig, [2, -1, -1, -1, -1]);
+            s.SetIntArray(SaveKeys.LastTrailerActive, [1, 0, -1, -1, -1]);
+            s.SetStringList(SaveKeys.SlotID, ["1"]);
+            s.SetStringList(SaveKeys.AnimalID, ["7"]);
+            s.SetStringList(SaveKeys.AnimalTimeAdded, ["1700000000"]);
+        });
+        home.Host.Step();
+        var upload = Cloud(home);
+        upload.SetManualUpload(true);
+        upload.SignIn();
+        home.Host.Step(2);
+        upload.PortLocalDataToCloud();
+        Assert.True(home.Host.StepUntil(() => !upload.manualUpload, 60), "the upload did not complete");
+
+        var away = Launch();
+        away.Host.Step();
+        var download = Cloud(away);
+        download.SetManualDownload(true);
+        download.SignIn();
+        Assert.True(away.Host.StepUntil(() => download.GetServerXPLevel() > 1, 60), "the download did not arrive");
+        download.PortCloudDataToLocal();
+        var player = Player(away);
+        Assert.Equal(4321, player.coinCount);
+        Assert.Equal(2500, player.xpPoint);
+        Assert.True(player.tutorialDone);
+        Assert.Equal([2, -1, -1, -1, -1], player.lastPlayedTrailerConfig);
+        Assert.Equal([1, 0, -1, -1, -1], player.lastTrailerActive);
+        Assert.Equal("7", Assert.Single(player.animalSlotInfos).GetAnimalID());
+        Assert.False(download.manualDownload);
+        Assert.Equal(4321, new KeyValueFile(Path.Combine(away.DataFolder, "save.json")).GetInt(SaveKeys.CoinCount));
+    }
+
+    [Fact]
+    public void A_cloud_payload_that_does_not_decode_is_logged_and_changes_nothing()
+    {
+        var writer = Launch();
+        writer.Host.Step();
+        var games = writer.Engine.Services.Get<IGamesService>();
+        games.Initialise();
+        writer.Host.Step(2);
+        games.OpenSavedGame(UserProgressionManager.SavedGameName, (saved, _) => games.WriteSavedGame(saved!, [1, 2, 3, 4], _ => { }));
+        writer.Host.Step(3);
+
+        var reader = Launch(save: s =>
+        {
+            s.SetBool(SaveKeys.DataSaved, true);
+            s.SetBool(SaveKeys.TutorialDone, true);
+            s.SetInt(SaveKeys.CoinCount, 55);
+        });
+        reader.Host.Step();
+        using var log = Log.CaptureLines();
+        var cloudProgress = Cloud(reader);
+        cloudProgress.SetManualDownload(true);
+        cloudProgress.SignIn();
+        Assert.True(reader.Host.StepUntil(() => log.Contains("could not be read"), 60));
+        Assert.Equal(1, cloudProgress.GetServerXPLevel());
+        Assert.Equal(55, Player(reader).coinCount);
+        Assert.True(cloudProgress.manualDownload);
+    }
+}
