@@ -68,16 +68,29 @@ public sealed partial class RemoteConfigHandler : Component
         terrainUnlockjson = Default(Keys.TerrainUnlock, new TerrainUnlock { xpLevels = d.terrainLevels, gemUnlock = d.gemUnlock });
         ammoDetailsjson = Default(Keys.AmmoDetails, new AmmoDetails
         {
-            no_of_ammo = d.no_of_ammo, wood = d.wood, metal = d.metal, stone = d.stone, ice = d.ice, coinsCost = d.coinsCost,
-            time = d.time, quantum = d.quantum, fragments = d.fragments, gemsCost = d.gemsCost, unlockLvl = d.unlockLvl,
+            no_of_ammo = d.no_of_ammo,
+            wood = d.wood,
+            metal = d.metal,
+            stone = d.stone,
+            ice = d.ice,
+            coinsCost = d.coinsCost,
+            time = d.time,
+            quantum = d.quantum,
+            fragments = d.fragments,
+            gemsCost = d.gemsCost,
+            unlockLvl = d.unlockLvl,
         });
         healTimerjson = Default(Keys.HealTimer, new HealTimer { healingTime = d.healingTime, gemsHeal = d.gemsHeal });
         silverChestjson = Default(Keys.SilverChest, Chest.Silver(d));
         goldChestjson = Default(Keys.GoldChest, Chest.Gold(d));
         shelterRewardsjson = Default(Keys.ShelterRewards, new ShelterRewards
         {
-            coinsCommon = d.coinsCommon, coinsRare = d.coinsRare, coinsEndg = d.coinsEndg,
-            xpCommon = d.xpCommon, xpRare = d.xpRare, xpEndg = d.xpEndg,
+            coinsCommon = d.coinsCommon,
+            coinsRare = d.coinsRare,
+            coinsEndg = d.coinsEndg,
+            xpCommon = d.xpCommon,
+            xpRare = d.xpRare,
+            xpEndg = d.xpEndg,
         });
         rescueWeaponCountjson = Default(Keys.RescueWeaponCount, new RescueWeaponCount { rescuePod = d.rescuePodCount, detacher = d.detacherCount });
         gemsNeededArrayjson = Default(Keys.GemsNeededArray, new GemsNeededArray { gemsNeeded = d.gemsNeeded, coinsGiven = d.coinsGiven });
@@ -86,9 +99,15 @@ public sealed partial class RemoteConfigHandler : Component
         tutorialXpCoinGemsAmmojson = Default(Keys.TutorialXpCoinGemsAmmo, new TutorialXpCoinGemsAmmo { mainSceneInitiationVals = d.mainSceneInitiationVals });
         gameNewnessjson = Default(Keys.GameNewness, new GameNewness
         {
-            noOfTrajDots = d.noOfTrajDots, trailerActiveBool = d.trailerActiveBool, trailerChainLen = d.trailerChainLen,
-            terrainWaviness = d.terrainWaviness, enemyThrowBool = d.enemyThrowBool, enemyThrowCount = d.enemyThrowCount,
-            electricFieldBool = d.electricFieldBool, electricFieldProb = d.electricFieldProb, trailerProb = d.trailerProb,
+            noOfTrajDots = d.noOfTrajDots,
+            trailerActiveBool = d.trailerActiveBool,
+            trailerChainLen = d.trailerChainLen,
+            terrainWaviness = d.terrainWaviness,
+            enemyThrowBool = d.enemyThrowBool,
+            enemyThrowCount = d.enemyThrowCount,
+            electricFieldBool = d.electricFieldBool,
+            electricFieldProb = d.electricFieldProb,
+            trailerProb = d.trailerProb,
         });
     }
 

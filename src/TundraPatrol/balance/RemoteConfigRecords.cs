@@ -40,18 +40,34 @@ public sealed partial class RemoteConfigHandler
 
         public static Chest Silver(DataManager d) => new()
         {
-            coinsMin = d.silver_coinsMin, coinsMax = d.silver_coinsMax, coinsProb = d.silver_coinsProb,
-            ammoMin = d.silver_ammoMin, ammoMax = d.silver_ammoMax, ammoProb = d.silver_ammoProb,
-            fragmentsMin = d.silver_fragmentsMin, fragmentsMax = d.silver_fragmentsMax, fragmentsProb = d.silver_fragmentsProb,
-            gemsMin = d.silver_gemsMin, gemsMax = d.silver_gemsMax, gemsProb = d.silver_gemsProb,
+            coinsMin = d.silver_coinsMin,
+            coinsMax = d.silver_coinsMax,
+            coinsProb = d.silver_coinsProb,
+            ammoMin = d.silver_ammoMin,
+            ammoMax = d.silver_ammoMax,
+            ammoProb = d.silver_ammoProb,
+            fragmentsMin = d.silver_fragmentsMin,
+            fragmentsMax = d.silver_fragmentsMax,
+            fragmentsProb = d.silver_fragmentsProb,
+            gemsMin = d.silver_gemsMin,
+            gemsMax = d.silver_gemsMax,
+            gemsProb = d.silver_gemsProb,
         };
 
         public static Chest Gold(DataManager d) => new()
         {
-            coinsMin = d.gold_coinsMin, coinsMax = d.gold_coinsMax, coinsProb = d.gold_coinsProb,
-            ammoMin = d.gold_ammoMin, ammoMax = d.gold_ammoMax, ammoProb = d.gold_ammoProb,
-            fragmentsMin = d.gold_fragmentsMin, fragmentsMax = d.gold_fragmentsMax, fragmentsProb = d.gold_fragmentsProb,
-            gemsMin = d.gold_gemsMin, gemsMax = d.gold_gemsMax, gemsProb = d.gold_gemsProb,
+            coinsMin = d.gold_coinsMin,
+            coinsMax = d.gold_coinsMax,
+            coinsProb = d.gold_coinsProb,
+            ammoMin = d.gold_ammoMin,
+            ammoMax = d.gold_ammoMax,
+            ammoProb = d.gold_ammoProb,
+            fragmentsMin = d.gold_fragmentsMin,
+            fragmentsMax = d.gold_fragmentsMax,
+            fragmentsProb = d.gold_fragmentsProb,
+            gemsMin = d.gold_gemsMin,
+            gemsMax = d.gold_gemsMax,
+            gemsProb = d.gold_gemsProb,
         };
 
         public void IntoSilver(DataManager d)
