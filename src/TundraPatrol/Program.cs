@@ -1,6 +1,7 @@
 using TundraPatrol;
 using TundraPatrol.Platform;
 using TundraPatrol.Scenes;
+using TundraPatrol.Startup;
 
 LaunchOptions options;
 try
@@ -52,6 +53,13 @@ if (options.Script is { } scriptFile)
         return 2;
     }
     engine.Input().Device = script;
+}
+
+// A game scene asked for on the command line still starts through the loading scene, which fills the player state.
+if (firstScene != SceneNames.LoadingScene && GameScenes.NeedsStartUp(firstScene))
+{
+    SceneOverride.Install(engine, firstScene);
+    firstScene = SceneNames.LoadingScene;
 }
 
 if (options.Headless)

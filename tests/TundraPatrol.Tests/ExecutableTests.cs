@@ -35,6 +35,36 @@ public sealed class ExecutableTests : IDisposable
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(dataFolder, "logs")));
     }
 
+    string[] Events() => File.ReadAllLines(Path.Combine(dataFolder, "analytics.jsonl"))
+        .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToArray();
+
+    [Fact]
+    public void A_first_launch_from_an_empty_data_folder_boots_through_the_loading_scene_into_the_intro()
+    {
+        var (code, output, _) = Run("--headless", "--seconds", "4", "--data-dir", dataFolder);
+        Assert.Equal(0, code);
+        Assert.Contains("Scene \"Intro\" loaded", output);
+        Assert.Equal(["BoolRemoteConfigDone", "BoolLogoAnimationDone", "Level_Load_Intro"], Events());
+        var save = new Platform.KeyValueFile(Path.Combine(dataFolder, "save.json"));
+        Assert.True(save.GetBool("DataSaved"));
+    }
+
+    [Theory]
+    [InlineData(new string[0], "MainScene")]
+    [InlineData(new[] { "--scene", "ChaseScene" }, "ChaseScene")]
+    public void A_player_who_finished_the_tutorial_reaches_the_home_scene_or_the_scene_asked_for(string[] extra, string scene)
+    {
+        var save = new Platform.KeyValueFile(Path.Combine(dataFolder, "save.json"));
+        save.SetBool("DataSaved", true);
+        save.SetBool("tutorialDone", true);
+        save.SetInt("coinCount", 777);
+        var (code, output, _) = Run(["--headless", "--seconds", "4", "--data-dir", dataFolder, .. extra]);
+        Assert.Equal(0, code);
+        Assert.Contains($"Scene \"{scene}\" loaded", output);
+        Assert.Contains("Level_Load_" + scene, Events());
+        Assert.Contains("Tutorial already done", output);
+    }
+
     [Theory]
     [InlineData("unknown option: --turbo", "--turbo")]
     [InlineData("--frames needs a whole number above 0", "--headless", "--frames", "x")]

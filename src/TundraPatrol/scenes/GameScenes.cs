@@ -10,13 +10,18 @@ public static class GameScenes
 {
     public static SceneBuildList BuildList() => new SceneBuildList()
         .Add(SceneNames.LoadingScene, LoadingSceneBuilder.Build)
-        .Add(SceneNames.Intro, EmptyScene)
+        .Add(SceneNames.Intro, IntroSceneBuilder.Build)
         .Add(SceneNames.MainScene, EmptyScene)
         .Add(SceneNames.ChaseScene, EmptyScene)
         .Add(SceneNames.TutorialTrailer, EmptyScene)
         .Add(SceneNames.TutorialMainScene, EmptyScene)
         // Development scenes go last, so the game's scenes keep their build indices.
         .Add(SceneNames.Gallery, GallerySceneBuilder.Build);
+
+    /// <summary>Scenes of the game itself, which need the player state that start-up fills; development scenes come after them.</summary>
+    public static bool NeedsStartUp(string sceneName) => GameSceneCount > BuildList().IndexOf(sceneName);
+
+    const int GameSceneCount = 6;
 
     /// <summary>A scene whose content is not built yet: it loads, shows nothing and can be left.</summary>
     static void EmptyScene(Scene scene)

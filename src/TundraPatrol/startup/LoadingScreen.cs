@@ -91,7 +91,9 @@ public sealed class LoadingScreen : Component
     {
         if (!logoAnimationDone || !savedDataLoadingDone || !remoteConfigInitAndAssignDone || askedToLoadOnce) return;
         askedToLoadOnce = true;
-        (levelLoader ??= FindFirst<LevelLoader>())?.LoadNextScene("");
+        levelLoader ??= FindFirst<LevelLoader>();
+        if (SceneOverride.Take(Scene) is { } development) levelLoader?.LoadNextSceneWithoutAsync(development);
+        else levelLoader?.LoadNextScene("");
     }
 
     IEnumerator<Wait> Waitfor30SecforRemoteConfig()

@@ -32,6 +32,22 @@ public class LoadingScreenTests
         return (world, gate, notice);
     }
 
+    [Fact]
+    public void The_real_loading_scene_waits_for_its_logo_then_opens_the_intro_for_a_new_player()
+    {
+        using var world = new GameWorld().Start();
+        world.Host.RunSeconds(LoadingSceneBuilder.LogoSeconds - 0.5);
+        var gate = world.Scene.FindFirst<LoadingScreen>()!;
+        Assert.True(gate.savedDataLoadingDone);
+        Assert.True(gate.remoteConfigInitAndAssignDone);
+        Assert.False(gate.logoAnimationDone);
+        Assert.True(gate.GetComponent<AudioSource>()!.IsPlaying);
+        world.Host.RunSeconds(1);
+        Assert.Equal(SceneNames.Intro, world.Scene.Name);
+        Assert.NotNull(world.Scene.FindFirst<GameManager>());
+        Assert.Single(world.Scene.FindAll<GameManager>(includeInactive: true));
+    }
+
     public static TheoryData<int[]> Orders => new() { new[] { 0, 1, 2 }, new[] { 0, 2, 1 }, new[] { 1, 0, 2 }, new[] { 1, 2, 0 }, new[] { 2, 0, 1 }, new[] { 2, 1, 0 } };
 
     [Theory]
