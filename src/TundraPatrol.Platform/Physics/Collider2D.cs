@@ -18,7 +18,6 @@ public abstract class Collider2D : Component
     public const int MaxLayer = 30;
 
     static readonly CircleShape PointShape = new(0f, 0f);
-    static long attachCount;
 
     readonly List<Fixture> fixtures = [];
     readonly List<Shape> shapes = [];
@@ -125,8 +124,6 @@ public abstract class Collider2D : Component
     /// <summary>Order of attachment; the latest of equally near colliders takes a press.</summary>
     internal long AttachOrder { get; private set; }
 
-    internal bool IsAttached => host != null;
-
     Category Category => (Category)(1 << layer);
     Category Mask => (Category)(collidesWith & (uint)Category.All);
 
@@ -181,7 +178,7 @@ public abstract class Collider2D : Component
         var body = FindBody();
         host = body?.Physics ?? into.AddBody(Transform, BodyType.Static, null);
         ownsHost = body == null;
-        AttachOrder = ++attachCount;
+        AttachOrder = into.NextAttachOrder();
         MakeFixtures();
         ShowFixtures(IsLive);
     }

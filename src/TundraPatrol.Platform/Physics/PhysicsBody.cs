@@ -25,7 +25,6 @@ sealed class PhysicsBody
         Body = world.CreateBody(syncedPosition.ToAether(), syncedRotation / PhysicsConvert.DegreesPerRadian, type);
         // Bodies join the simulation only once their component is live.
         Body.Enabled = false;
-        Body.Tag = this;
     }
 
     public Body Body { get; }

@@ -34,6 +34,7 @@ public sealed class PhysicsWorld : ISceneSystem
     nkast.Aether.Physics2D.Common.Vector2 queryPoint;
     uint queryMask;
     SceneObject? pressed;
+    long attachCount;
 
     PhysicsWorld(Scene scene)
     {
@@ -55,6 +56,7 @@ public sealed class PhysicsWorld : ISceneSystem
         set => world.Gravity = value.ToAether();
     }
 
+    /// <summary>Bodies in the world, the fixed bodies of bodyless colliders included.</summary>
     public int BodyCount => bodies.Count;
 
     public void PhysicsStep(float step)
@@ -181,6 +183,8 @@ public sealed class PhysicsWorld : ISceneSystem
     }
 
     internal void QueueAttach(Collider2D collider) => unattached.Add(collider);
+
+    internal long NextAttachOrder() => ++attachCount;
 
     internal void QueueJoint(WheelJoint2D joint)
     {

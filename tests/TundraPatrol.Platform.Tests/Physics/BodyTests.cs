@@ -217,4 +217,44 @@ public class BodyTests
         world.StepPhysics(1);
         Assert.Equal(0.001f, light.GetComponent<Body2D>()!.Mass, 0.00001f);
     }
+
+    [Fact]
+    public void A_collider_on_a_child_without_a_body_rides_on_its_parents_body()
+    {
+        using var world = new TestWorld();
+        world.Scene.Ground();
+        var cart = world.Scene.CreateObject("Cart").At(0f, 4f);
+        cart.AddComponent<Body2D>();
+        var wheelBox = world.Scene.CreateObject("Skid", cart);
+        wheelBox.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+        wheelBox.AddComponent<BoxCollider2D>();
+
+        world.StepSeconds(3f);
+
+        Assert.Same(cart.GetComponent<Body2D>(), wheelBox.GetComponent<BoxCollider2D>()!.AttachedBody);
+        Assert.InRange(cart.Transform.Position.Y, 1.49f, 1.53f);
+        Assert.InRange(wheelBox.Transform.Position.Y, 0.49f, 0.53f);
+    }
+
+    [Fact]
+    public void Reloading_the_scene_starts_a_fresh_world_with_fresh_bodies()
+    {
+        using var world = new TestWorld(scene =>
+        {
+            scene.Ground();
+            scene.Box("Box", 0f, 3f);
+        });
+        var first = PhysicsWorld.Of(world.Scene);
+        world.StepSeconds(1f);
+
+        // The reload happens at the end of the next frame; the frame after steps the new scene.
+        world.Engine.ReloadScene();
+        world.StepPhysics(2);
+        var box = world.Scene.Find("Box")!;
+        Assert.NotSame(first, PhysicsWorld.Of(world.Scene));
+        Assert.Equal(2, PhysicsWorld.Of(world.Scene).BodyCount);
+        Assert.True(box.Transform.Position.Y > 2.9f);
+        world.StepSeconds(1.5f);
+        Assert.InRange(box.Transform.Position.Y, 0.49f, 0.53f);
+    }
 }
