@@ -100,7 +100,9 @@ public sealed class Body2D : Component
     public PhysicsWorld World => world ??= PhysicsWorld.Of(Scene);
 
     /// <summary>The Aether body, made on first use so colliders and joints can reach it in any creation order.</summary>
-    internal PhysicsBody Physics => physics ??= Create();
+    internal PhysicsBody Physics => physics ??= IsDestroyed
+        ? throw new InvalidOperationException($"The body of \"{Name}\" was removed with its object.")
+        : Create();
 
     internal bool HasPhysics => physics != null;
 

@@ -195,7 +195,7 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>Remakes the shapes after a shape setting changed; before attaching there is nothing to remake.</summary>
-    protected void Rebuild()
+    private protected void Rebuild()
     {
         if (host == null) return;
         var wasShown = fixturesAdded;

@@ -106,8 +106,8 @@ public sealed class PhysicsWorld : ISceneSystem
 
     public void Unload()
     {
-        contacts.Clear();
         world.Clear();
+        contacts.Clear();
         bodies.Clear();
         unattached.Clear();
         joints.Clear();
