@@ -1,0 +1,9 @@
+namespace TundraPatrol.Platform;
+
+/// <summary>How a body moves: by forces and contacts, only by its velocity, or not at all.</summary>
+public enum BodyType2D
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace TundraPatrol.Platform;
+
+/// <summary>
+/// The Aether body behind a <see cref="Body2D"/> or behind a collider that has no body to ride on, with the
+/// transform it is kept in step with: game code that moves the transform teleports the body before the next
+/// step, and the step's result is written back to the transform.
+/// </summary>
+sealed class PhysicsBody
+{
+    Vector2 syncedPosition;
+    float syncedRotation;
+    float gravityScale = 1f;
+
+    public PhysicsBody(World world, Transform transform, BodyType type, Body2D? owner)
+    {
+        Transform = transform;
+        Owner = owner;
+        for (var p = transform.Parent; p != null; p = p.Parent) Depth++;
+        syncedPosition = transform.Position.XY();
+        syncedRotation = transform.Rotation;
+        Body = world.CreateBody(syncedPosition.ToAether(), syncedRotation / PhysicsConvert.DegreesPerRadian, type);
+        // Bodies join the simulation only once their component is live.
+        Body.Enabled = false;
+    }
+
+    public Body Body { get; }
+    public Transform Transform { get; }
+
+    /// <summary>The component this body belongs to; null for the fixed body of a bodyless collider.</summary>
+    public Body2D? Owner { get; }
+
+    /// <summary>Parents above the transform; parents are written back before their children.</summary>
+    public int Depth { get; }
+
+    public float GravityScale
+    {
+        get => gravityScale;
+        set
+        {
+            gravityScale = value;
+            // Aether knows only full gravity; any other scale is applied as a force every step.
+            Body.IgnoreGravity = value != 1f;
+            if (Body.Enabled) Body.Awake = true;
+        }
+    }
+
+    public void SetEnabled(bool enabled)
+    {
+        if (enabled) TeleportIfMoved();
+        Body.Enabled = enabled;
+    }
+
+    /// <summary>Where the transform stands now: the pose the body takes before the next step.</summary>
+    public (Vector2 Position, float Rotation) Pose => (Transform.Position.XY(), Transform.Rotation);
+
+    public void TeleportIfMoved()
+    {
+        var (position, rotation) = Pose;
+        if (position == syncedPosition && rotation == syncedRotation) return;
+        Body.SetTransform(position.ToAether(), rotation / PhysicsConvert.DegreesPerRadian);
+        if (Body.BodyType == BodyType.Dynamic) Body.Awake = true;
+        // Whatever rests on a moved fixed body must notice it has gone.
+        else for (var edge = Body.ContactList; edge != null; edge = edge.Next) edge.Other.Awake = true;
+        syncedPosition = position;
+        syncedRotation = rotation;
+    }
+
+    public void ApplyGravityScale(AetherVector2 gravity)
+    {
+        if (gravityScale == 1f || gravityScale == 0f || Body.BodyType != BodyType.Dynamic || !Body.Awake) return;
+        Body.ApplyForce(gravity * (Body.Mass * gravityScale));
+    }
+
+    public void WriteBack()
+    {
+        var position = Body.Position;
+        var z = Transform.Position.Z;
+        Transform.Position = new Vector3(position.X, position.Y, z);
+        Transform.Rotation = Body.Rotation * PhysicsConvert.DegreesPerRadian;
+        // Keep what the transform reports, which for a child may differ from what was written in the last bit.
+        var (readPosition, readRotation) = Pose;
+        syncedPosition = readPosition;
+        syncedRotation = readRotation;
+    }
+}

@@ -1,0 +1,8 @@
+namespace TundraPatrol.Platform;
+
+enum TouchKind
+{
+    Contact,
+    TriggerEnter,
+    TriggerExit,
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+
+namespace TundraPatrol.Platform;
+
+/// <summary>
+/// Holds a wheel (the connected body) on this object's body: the wheel turns freely about the anchor and slides
+/// along the axis against a spring, and a motor may drive it. Motor settings may change every step; the anchor,
+/// axis and connected body are read when the joint is made (at the next physics step after they change).
+/// </summary>
+public sealed class WheelJoint2D : Component
+{
+    PhysicsWorld? world;
+    WheelJoint? joint;
+    Body2D? connectedBody;
+    Vector2? anchor;
+    Vector2 axis = Vector2.UnitY;
+    float frequency = 2f;
+    float dampingRatio = 0.7f;
+    bool useMotor;
+    float motorSpeed;
+    float maxMotorTorque = 10000f;
+
+    /// <summary>The wheel's body.</summary>
+    public Body2D? ConnectedBody
+    {
+        get => connectedBody;
+        set
+        {
+            connectedBody = value;
+            Remake();
+        }
+    }
+
+    /// <summary>Where the wheel turns, in this object's local units; unset, the wheel's own position.</summary>
+    public Vector2? Anchor
+    {
+        get => anchor;
+        set
+        {
+            anchor = value;
+            Remake();
+        }
+    }
+
+    /// <summary>The line the suspension moves along, in this object's local frame.</summary>
+    public Vector2 Axis
+    {
+        get => axis;
+        set
+        {
+            if (value == Vector2.Zero) throw new ArgumentException("A suspension axis needs a direction.", nameof(value));
+            axis = value;
+            Remake();
+        }
+    }
+
+    /// <summary>Suspension stiffness as a spring frequency in hertz.</summary>
+    public float Frequency
+    {
+        get => frequency;
+        set
+        {
+            frequency = value;
+            if (joint != null) joint.Frequency = value;
+        }
+    }
+
+    /// <summary>Suspension damping: 0 bounces forever, 1 settles without overshoot.</summary>
+    public float DampingRatio
+    {
+        get => dampingRatio;
+        set
+        {
+            dampingRatio = value;
+            if (joint != null) joint.DampingRatio = value;
+        }
+    }
+
+    public bool UseMotor
+    {
+        get => useMotor;
+        set
+        {
+            useMotor = value;
+            if (joint != null) joint.MotorEnabled = value;
+        }
+    }
+
+    /// <summary>Target turning speed of the wheel against this body, degrees per second, counter-clockwise.</summary>
+    public float MotorSpeed
+    {
+        get => motorSpeed;
+        set
+        {
+            motorSpeed = value;
+            if (joint != null) joint.MotorSpeed = value / PhysicsConvert.DegreesPerRadian;
+        }
+    }
+
+    /// <summary>The most torque the motor gives to reach its speed, newton-metres.</summary>
+    public float MaxMotorTorque
+    {
+        get => maxMotorTorque;
+        set
+        {
+            maxMotorTorque = value;
+            if (joint != null) joint.MaxMotorTorque = value;
+        }
+    }
+
+    internal bool IsMade => joint != null;
+
+    protected internal override void OnCreate()
+    {
+        world = PhysicsWorld.Of(Scene);
+        world.QueueJoint(this);
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (joint != null) joint.Enabled = true;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (joint != null) joint.Enabled = false;
+    }
+
+    /// <summary>True when this joint holds the given body on either side.</summary>
+    internal bool Joins(Body2D body) => body == connectedBody || body == GetComponent<Body2D>();
+
+    /// <summary>Makes the Aether joint once both bodies exist; a joint without a connected body waits for one.</summary>
+    internal void Make(PhysicsWorld into)
+    {
+        if (connectedBody is not { IsDestroyed: false } wheel) return;
+        if (GetComponent<Body2D>() is not { } own)
+        {
+            Log.Error($"WheelJoint2D on \"{Name}\" needs a Body2D on the same object; the joint is left out.");
+            return;
+        }
+        var a = own.Physics;
+        var b = wheel.Physics;
+        a.TeleportIfMoved();
+        b.TeleportIfMoved();
+        var worldAnchor = anchor is { } local ? Transform.TransformPoint(new Vector3(local, 0f)).XY() : wheel.Transform.Position.XY();
+        var worldAxis = Vector2.Normalize(Transform.Rotate(axis, Transform.Rotation));
+        joint = new WheelJoint(a.Body, b.Body, worldAnchor.ToAether(), worldAxis.ToAether(), true)
+        {
+            Frequency = frequency,
+            DampingRatio = dampingRatio,
+            MotorEnabled = useMotor,
+            MotorSpeed = motorSpeed / PhysicsConvert.DegreesPerRadian,
+            MaxMotorTorque = maxMotorTorque,
+        };
+        joint.Enabled = IsLive;
+        into.AddJoint(joint);
+    }
+
+    /// <summary>Takes the Aether joint out of the world.</summary>
+    internal void Unmake(PhysicsWorld from)
+    {
+        if (joint == null) return;
+        from.RemoveJoint(joint);
+        joint = null;
+    }
+
+    void Remake()
+    {
+        if (world == null) return;
+        Unmake(world);
+        world.QueueJoint(this);
+    }
+}
