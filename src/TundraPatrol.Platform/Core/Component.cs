@@ -36,6 +36,9 @@ public abstract class Component : ILifetime
     public bool IsLive => live;
     public bool IsStarted { get; internal set; }
     public bool IsCreated { get; internal set; }
+
+    /// <summary>Made on an inactive object: created when the object first becomes active.</summary>
+    internal bool WaitsForActivation { get; set; }
     public bool IsDestroyed { get; internal set; }
     public bool IsAlive => !IsDestroyed && owner is { IsAlive: true };
 

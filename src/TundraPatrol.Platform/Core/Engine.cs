@@ -169,9 +169,15 @@ public sealed class Engine
         else Create(component);
     }
 
-    static void Create(Component component)
+    /// <summary>
+    /// Tells a component it exists. One on an inactive object is told when the object first becomes active,
+    /// so a panel switched on by another component's creation is created right then, in that order.
+    /// </summary>
+    internal static void Create(Component component)
     {
         if (component.IsCreated || component.IsDestroyed) return;
+        component.WaitsForActivation = !component.Object.ActiveInHierarchy || component.Object.IsDestroying;
+        if (component.WaitsForActivation) return;
         component.IsCreated = true;
         component.OnCreate();
         component.RefreshLive();

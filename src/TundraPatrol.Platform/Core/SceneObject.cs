@@ -144,7 +144,13 @@ public sealed class SceneObject : ILifetime
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         if (!now) Engine.Sequences.StopAllOwnedBy(this);
-        foreach (var c in components) c.RefreshLive();
-        foreach (var child in children) child.RefreshActive();
+        // Index loops: a component created here may add components or children.
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.WaitsForActivation) Engine.Create(c);
+            else c.RefreshLive();
+        }
+        for (var i = 0; i < children.Count; i++) children[i].RefreshActive();
     }
 }

@@ -38,7 +38,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void An_inactive_object_starts_only_once_activated_and_enable_disable_follow_the_hierarchy()
+    public void An_inactive_object_is_created_and_started_only_once_activated_and_enable_disable_follow_the_hierarchy()
     {
         var journal = new List<string>();
         SceneObject parent = null!;
@@ -50,9 +50,10 @@ public class LifecycleTests
             parent.SetActive(false);
         });
         world.Host.Step(2);
-        Assert.Equal(["Child:Create"], journal);
+        Assert.Empty(journal);
 
         parent.SetActive(true);
+        Assert.Equal(["Child:Create", "Child:Enable"], journal);
         world.Host.Step(1);
         Assert.Equal(["Child:Create", "Child:Enable", "Child:Start"], journal.Take(3));
         Assert.Contains("Child:Frame", journal);
@@ -61,6 +62,25 @@ public class LifecycleTests
         parent.SetActive(false);
         world.Host.Step(2);
         Assert.Equal(["Child:Disable"], journal);
+    }
+
+    [Fact]
+    public void A_component_activated_by_another_ones_creation_is_created_then_before_those_made_after_it()
+    {
+        var journal = new List<string>();
+        using var world = new TestWorld(scene =>
+        {
+            var trailer = scene.CreateObject("Trailer");
+            trailer.AddComponent<Recorder>(r => r.Journal = journal);
+            trailer.SetActive(false);
+            scene.CreateObject("Designer").AddComponent<Recorder>(r =>
+            {
+                r.Journal = journal;
+                r.WhenCreated = _ => trailer.SetActive(true);
+            });
+            scene.CreateObject("Camera").AddComponent<Recorder>(r => r.Journal = journal);
+        });
+        Assert.Equal(["Designer:Create", "Trailer:Create", "Trailer:Enable", "Designer:Enable", "Camera:Create", "Camera:Enable"], journal);
     }
 
     [Fact]
