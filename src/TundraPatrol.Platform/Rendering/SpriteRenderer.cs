@@ -17,22 +17,30 @@ public sealed class SpriteRenderer : Component, IWorldDrawable, ITinted
     /// <summary>Shifts the picture inside its rectangle, wrapping round (a scrolling background).</summary>
     public Vector2 TextureOffset { get; set; }
 
+    /// <summary>
+    /// Local size in world units to stretch the picture to, whatever its own size; the object's scale still
+    /// applies. Unset, the sprite keeps its own size (pixels over pixels per unit).
+    /// </summary>
+    public Vector2? DrawSize { get; set; }
+
     /// <summary>Size in world units after the object's scale.</summary>
     public Vector2 Size
     {
         get
         {
-            if (Sprite == null) return Vector2.Zero;
+            if (Sprite is not { } s) return Vector2.Zero;
             var scale = Transform.LossyScale;
-            return Sprite.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            return LocalSize(s) * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         }
     }
+
+    Vector2 LocalSize(Sprite s) => DrawSize ?? s.Size;
 
     /// <summary>The corners of the sprite in the world: bottom-left, bottom-right, top-right, top-left.</summary>
     public (Vector3 BottomLeft, Vector3 BottomRight, Vector3 TopRight, Vector3 TopLeft) Corners()
     {
         if (Sprite is not { } s) return default;
-        var size = s.Size;
+        var size = LocalSize(s);
         var min = -s.Pivot * size;
         var max = min + size;
         return (Transform.TransformPoint(new Vector3(min.X, min.Y, 0)), Transform.TransformPoint(new Vector3(max.X, min.Y, 0)),

@@ -29,6 +29,13 @@ public sealed class ScriptedRandomSource(params double[] values) : IRandomSource
         foreach (var v in more) queue.Enqueue(v);
     }
 
+    /// <summary>From now on every draw gives this value.</summary>
+    public void Always(double value)
+    {
+        queue.Clear();
+        last = value;
+    }
+
     public double NextDouble()
     {
         if (queue.Count > 0) last = queue.Dequeue();

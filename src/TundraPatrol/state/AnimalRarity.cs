@@ -1,3 +1,5 @@
+using TundraPatrol.Platform;
+
 namespace TundraPatrol.State;
 
 /// <summary>
@@ -14,6 +16,14 @@ public static class AnimalRarity
         >= 1 and <= 4 => 1,
         >= 5 and <= 7 => 2,
         _ => 3,
+    };
+
+    /// <summary>The background colour of an animal of this rarity: white, sky blue or jade.</summary>
+    public static Rgba ColorOf(int animalID) => CodeOf(animalID) switch
+    {
+        1 => Rgba.White,
+        2 => new Rgba(0, 0.8f, 1, 1),
+        _ => new Rgba(0, 1, 0.58431375f, 1),
     };
 
     public static AnimalType TypeOf(int animalID) => (AnimalType)(CodeOf(animalID) - 1);
