@@ -154,7 +154,7 @@ public sealed class Painter
             foreach (var rune in line.EnumerateRunes())
             {
                 var g = set.Get(rune.Value);
-                if (g.Width > 0 && g.Height > 0)
+                if (g.Width > 0 && g.Height > 0 && g.Codepoint != ' ')
                     DrawMapped(pen + g.OffsetX * k, top + g.OffsetY * k, g.Width * k, g.Height * k,
                         (uv, point) => (paint.At(point), SampleCoverage(g, uv)));
                 pen += g.Advance * k;

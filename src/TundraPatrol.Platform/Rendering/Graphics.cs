@@ -38,9 +38,6 @@ public sealed class Graphics : IEngineSystem
     /// <summary>What the window is cleared to when the scene has no camera.</summary>
     public Rgba ClearColor { get; set; } = Rgba.Black;
 
-    /// <summary>Drawables and widgets drawn in the last frame, for checks and benchmarks.</summary>
-    public int DrawnLastFrame { get; private set; }
-
     /// <summary>Saves the frame as a PNG once it has been shown (only a window can).</summary>
     public void RequestScreenshot(string path) => screenshots.Add(path);
 
@@ -54,11 +51,9 @@ public sealed class Graphics : IEngineSystem
         }
         var camera = OrthographicCamera.Main(engine);
         Backend.BeginFrame(camera?.BackgroundColor ?? ClearColor);
-        var drawn = 0;
-        if (camera != null) drawn += DrawWorld(engine, camera);
-        drawn += DrawInterface(engine);
+        if (camera != null) DrawWorld(engine, camera);
+        DrawInterface(engine);
         Backend.EndFrame();
-        DrawnLastFrame = drawn;
         foreach (var path in screenshots)
         {
             if (Backend is IScreenCapture capture) capture.SaveScreenshot(path);
@@ -67,7 +62,7 @@ public sealed class Graphics : IEngineSystem
         screenshots.Clear();
     }
 
-    int DrawWorld(Engine engine, OrthographicCamera camera)
+    void DrawWorld(Engine engine, OrthographicCamera camera)
     {
         world.Clear();
         foreach (var d in engine.FindAll<IWorldDrawable>())
@@ -79,10 +74,9 @@ public sealed class Graphics : IEngineSystem
             a.Index.CompareTo(b.Index));
         var view = new WorldView(camera, Backend, Light2D.WorldLight(engine));
         foreach (var entry in world) entry.Drawable.Draw(view);
-        return world.Count;
     }
 
-    int DrawInterface(Engine engine)
+    void DrawInterface(Engine engine)
     {
         UiEntry.Collect(engine, ui);
         Rect? clip = null;
@@ -97,6 +91,5 @@ public sealed class Graphics : IEngineSystem
             entry.Graphic.Draw(Backend, entry.Alpha);
         }
         Backend.SetClip(null);
-        return ui.Count;
     }
 }

@@ -83,13 +83,6 @@ public sealed class ParticleEmitter : Component, IWorldDrawable
     {
         var dt = Time.DeltaTime;
         if (dt <= 0) return;
-        if (Playing)
-        {
-            owed += Rate * dt;
-            var due = (int)owed;
-            owed -= due;
-            Emit(due);
-        }
         var query = CollidesWith != 0 ? HitQuery ?? FindHitQuery() : null;
         for (var i = particles.Count - 1; i >= 0; i--)
         {
@@ -110,6 +103,14 @@ public sealed class ParticleEmitter : Component, IWorldDrawable
                 ReportHit(hit);
                 if (!IsLive) return;
             }
+        }
+        // New particles join after the others have moved, so they start exactly where they are emitted.
+        if (Playing)
+        {
+            owed += Rate * dt;
+            var due = (int)owed;
+            owed -= due;
+            Emit(due);
         }
     }
 

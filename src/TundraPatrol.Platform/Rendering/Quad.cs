@@ -3,7 +3,4 @@ using System.Numerics;
 namespace TundraPatrol.Platform;
 
 /// <summary>Four corners of something drawn, in screen pixels (origin bottom-left, y up), counter-clockwise from the bottom-left.</summary>
-public readonly record struct Quad(Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, Vector2 TopLeft)
-{
-    public static Quad FromRect(Rect r) => new(r.Min, new(r.X + r.Width, r.Y), r.Max, new(r.X, r.Y + r.Height));
-}
+public readonly record struct Quad(Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, Vector2 TopLeft);

@@ -22,9 +22,6 @@ public sealed class ScriptDriver(Engine engine, InputScript script) : IInputDevi
     public bool Finished { get; private set; }
     public ScriptException? Error { get; private set; }
 
-    /// <summary>The line of the step being played, or 0 when done.</summary>
-    public int CurrentLine => index < script.Steps.Count ? script.Steps[index].Line : 0;
-
     public Vector2 PointerPosition => input.PointerPosition;
     public bool HasPointer => input.HasPointer;
     public bool PrimaryDown => input.PrimaryDown;

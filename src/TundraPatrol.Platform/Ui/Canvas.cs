@@ -47,7 +47,8 @@ public sealed class Canvas : Component
     /// <summary>Places a root canvas over the safe area; run every frame before pointer rays are cast.</summary>
     internal void Fit(Rect safeArea)
     {
-        ScaleFactor = ReferenceSize.Y > 0 && safeArea.Height > 0 ? safeArea.Height / ReferenceSize.Y : 1f;
+        if (safeArea.Width <= 0 || safeArea.Height <= 0) return; // a minimised window keeps the last layout
+        ScaleFactor = ReferenceSize.Y > 0 ? safeArea.Height / ReferenceSize.Y : 1f;
         Transform.LocalPosition = new Vector3(safeArea.X, safeArea.Y, 0);
         Transform.LocalScale = new Vector3(ScaleFactor, ScaleFactor, 1);
         Rect.Pivot = Vector2.Zero;

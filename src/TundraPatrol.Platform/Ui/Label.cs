@@ -72,7 +72,7 @@ public sealed class Label : Graphic
             foreach (var item in line.Items)
             {
                 var g = item.Glyph;
-                if (g.Width == 0 || g.Height == 0) continue;
+                if (g.Width == 0 || g.Height == 0 || g.Codepoint == ' ') continue;
                 var x0 = left + item.X + g.OffsetX * k;
                 var y1 = top - g.OffsetY * k;
                 var x1 = x0 + g.Width * k;

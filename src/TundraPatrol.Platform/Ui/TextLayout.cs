@@ -38,6 +38,7 @@ sealed class TextLayout
         var line = new Line();
         var x = 0f;
         var lastSpace = -1;
+        var afterSpace = 0f;
         foreach (var run in runs)
             foreach (var rune in run.Text.EnumerateRunes())
             {
@@ -57,9 +58,8 @@ sealed class TextLayout
                     {
                         var moved = line.Items.Skip(lastSpace + 1).ToList();
                         line.Items.RemoveRange(lastSpace, line.Items.Count - lastSpace);
-                        var shift = moved.Count > 0 ? moved[0].X : 0f;
-                        next.Items.AddRange(moved.Select(i => i with { X = i.X - shift }));
-                        x -= shift;
+                        next.Items.AddRange(moved.Select(i => i with { X = i.X - afterSpace }));
+                        x -= afterSpace;
                     }
                     else
                     {
@@ -68,7 +68,7 @@ sealed class TextLayout
                     layout.Finish(line);
                     (line, lastSpace) = (next, -1);
                 }
-                if (rune.Value == ' ') lastSpace = line.Items.Count;
+                if (rune.Value == ' ') (lastSpace, afterSpace) = (line.Items.Count, x + advance);
                 line.Items.Add(new Item(glyph, run.Color, run.Italic, x));
                 x += advance;
             }

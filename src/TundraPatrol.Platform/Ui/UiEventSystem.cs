@@ -30,8 +30,6 @@ public sealed class UiEventSystem : IEngineSystem
     /// <summary>The topmost raycast target under the pointer this frame.</summary>
     public SceneObject? Over => pointer.Over;
 
-    public SceneObject? Dragged => pointer.Dragging ? dragObject : null;
-
     public void SetSelected(SceneObject? selected) => CurrentSelected = selected;
 
     /// <summary>The topmost raycast target at a screen point, as of this frame's layout.</summary>

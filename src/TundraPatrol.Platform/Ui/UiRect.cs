@@ -62,7 +62,12 @@ public sealed class UiRect : Component
     }
 
     /// <summary>Whether a screen point lies inside the (possibly turned or scaled) rectangle.</summary>
-    public bool Contains(Vector2 screenPoint) => LocalRect.Contains(ScreenToLocal(screenPoint));
+    public bool Contains(Vector2 screenPoint)
+    {
+        // Something scaled to nothing (a closed popup) covers no point.
+        var scale = Transform.LossyScale;
+        return scale.X != 0 && scale.Y != 0 && LocalRect.Contains(ScreenToLocal(screenPoint));
+    }
 
     /// <summary>A screen point in this rectangle's local units, relative to the pivot.</summary>
     public Vector2 ScreenToLocal(Vector2 screenPoint)

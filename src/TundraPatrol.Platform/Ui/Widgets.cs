@@ -8,8 +8,15 @@ namespace TundraPatrol.Platform;
 /// </summary>
 public static class Widgets
 {
-    public static Canvas Canvas(Scene scene, string name, int sortOrder = 0) =>
-        scene.CreateObject(name).AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+    /// <summary>A root canvas; its rectangle exists at once, so children can be made to fill it.</summary>
+    public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var o = scene.CreateObject(name);
+        var canvas = o.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+        canvas.Rect.Pivot = Vector2.Zero;
+        canvas.Rect.SetSizeQuietly(canvas.ReferenceSize);
+        return canvas;
+    }
 
     /// <summary>A nested canvas that draws in a layer of its own.</summary>
     public static Canvas Layer(SceneObject parent, string name, int sortOrder)

@@ -125,8 +125,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IScreenCapture, IDispo
             var image = new RlImage { Data = data, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         textures.Add(sprite, new StrongBox<Texture2D>(texture));
         uploaded.Add((new WeakReference<Sprite>(sprite), texture));

@@ -24,7 +24,7 @@ public static class GallerySceneBuilder
     {
         scene.CreateObject("Main Camera").AddComponent<OrthographicCamera>(c => c.OrthographicSize = 3.6f);
         scene.CreateObject("Daylight").AddComponent<Light2D>();
-        Sprite(scene, "Sky", GalleryArt.Sky(), new(0, 0), -100).Lit = false;
+        Sprite(scene, "Sky", GalleryArt.Sky(), new(0, 0), -100);
         Sprite(scene, "Hills", GalleryArt.Hills(), new(0, -1.9f), -50);
         Sprite(scene, "Sun", GalleryArt.Sun(), new(-5.2f, 2.5f), -90).Lit = false;
         Sprite(scene, "Pine", GalleryArt.Pine(), new(-5.6f, -1.8f), -10);

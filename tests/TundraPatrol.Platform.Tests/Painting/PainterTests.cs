@@ -123,6 +123,7 @@ public class PainterTests
         Assert.Equal("7", sprite.Name);
         Assert.Equal(new Vector2(0.5f, 0f), sprite.Pivot);
         Assert.Equal(new Vector2(2, 1), sprite.Size);
+        Assert.Equal(("12", sprite.GetPixel(3, 3)), (sprite.Renamed("12").Name, sprite.Renamed("12").GetPixel(3, 3)));
         var file = Path.Combine(Path.GetTempPath(), "tundra-painter-" + Guid.NewGuid().ToString("N"), "deep", "7.png");
         try
         {
