@@ -15,7 +15,7 @@ namespace TundraPatrol.Platform;
 /// Aether caps travel at 2 units per step (100 units a second at 0.02 s) and the cap is fixed in the library;
 /// the chase's fastest shots fly at about 20 units a second.
 /// </remarks>
-public sealed class PhysicsWorld : ISceneSystem
+public sealed class PhysicsWorld : ISceneSystem, IParticleHitQuery
 {
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
@@ -140,6 +140,16 @@ public sealed class PhysicsWorld : ISceneSystem
     /// The first touch went down at this point: the object whose live collider is under it (the nearest to the
     /// viewer, then the latest attached) hears <see cref="Component.OnPointerDown"/> and later the release.
     /// </summary>
+    /// <summary>The object of the first collider at the point on the given layers: what a particle there hits.</summary>
+    public SceneObject? HitAt(Vector2 worldPoint, uint layerMask)
+    {
+        hitScratch.Clear();
+        OverlapPoint(worldPoint, layerMask, hitScratch);
+        return hitScratch.Count > 0 ? hitScratch[0].Object : null;
+    }
+
+    readonly List<Collider2D> hitScratch = [];
+
     public void PointerDown(Vector2 worldPoint, Vector2 screenPoint)
     {
         Collider2D? hit = null;

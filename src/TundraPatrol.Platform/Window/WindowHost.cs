@@ -28,6 +28,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(uncapped ? 0 : refresh > 0 ? refresh : 60);
     }
 
+    IAudioOutput? audio;
+
     public RaylibRenderBackend Backend { get; } = new();
     public RaylibInputDevice Mouse { get; } = new();
 
@@ -37,10 +39,14 @@ public sealed class WindowHost : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Draws into this window and, unless a script already feeds it, reads this window's mouse and keys.</summary>
+    /// <summary>
+    /// Draws into this window, plays sound on the audio device (silently when there is none) and, unless a script
+    /// already feeds it, reads this window's mouse and keys.
+    /// </summary>
     public void Attach(Engine engine)
     {
         engine.Graphics().Backend = Backend;
+        engine.Audio = audio = RaylibAudioOutput.TryCreate();
         var input = engine.Input();
         if (input.Device is not ScriptDriver) input.Device = Mouse;
     }
@@ -63,6 +69,7 @@ public sealed class WindowHost : IDisposable
     {
         if (!open) return;
         open = false;
+        (audio as IDisposable)?.Dispose();
         Backend.Dispose();
         Raylib.CloseWindow();
     }
