@@ -264,29 +264,24 @@ public sealed class UserProgressionManager : Component, ICloudProgress
         manualDownload = false;
     }
 
-    void ConvertForgeSlotInfo(List<ForgeSlotInfo> slots)
-    {
-        anvilID.Clear();
-        ammoID.Clear();
-        ammoTimeAdded.Clear();
-        foreach (var s in slots)
-        {
-            anvilID.Add(s.GetAnvilID());
-            ammoID.Add(s.GetAmmoID());
-            ammoTimeAdded.Add(s.GetTimeAdded());
-        }
-    }
+    void ConvertForgeSlotInfo(List<ForgeSlotInfo> slots) =>
+        FillColumns(slots, s => (s.GetAnvilID(), s.GetAmmoID(), s.GetTimeAdded()), anvilID, ammoID, ammoTimeAdded);
 
-    void ConvertAnimalSlotInfo(List<AnimalSlotInfo> slots)
+    void ConvertAnimalSlotInfo(List<AnimalSlotInfo> slots) =>
+        FillColumns(slots, s => (s.GetSlotID(), s.GetAnimalID(), s.GetTimeAdded()), slotID, animalID, animalTimeAdded);
+
+    /// <summary>Empties the three scratch columns and fills them from the records, in order.</summary>
+    static void FillColumns<T>(List<T> slots, Func<T, (string, string, string)> columns, List<string> first, List<string> second, List<string> third)
     {
-        slotID.Clear();
-        animalID.Clear();
-        animalTimeAdded.Clear();
-        foreach (var s in slots)
+        first.Clear();
+        second.Clear();
+        third.Clear();
+        foreach (var slot in slots)
         {
-            slotID.Add(s.GetSlotID());
-            animalID.Add(s.GetAnimalID());
-            animalTimeAdded.Add(s.GetTimeAdded());
+            var (a, b, c) = columns(slot);
+            first.Add(a);
+            second.Add(b);
+            third.Add(c);
         }
     }
 
