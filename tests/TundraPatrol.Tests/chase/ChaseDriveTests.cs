@@ -1,0 +1,47 @@
+using TundraPatrol.Platform;
+using TundraPatrol.Scenes;
+
+namespace TundraPatrol.Tests.Chase;
+
+public class ChaseDriveTests
+{
+    const float Seconds = 120f;
+    const float FlippedAt = 35f;
+
+    /// <summary>Two minutes of chase over drifting ground; waves reach up to 0.6 high with wavelengths of 15 to 30 units.</summary>
+    [Theory]
+    [InlineData(0f, 20f, false)]
+    [InlineData(0.6f, 15f, true)]
+    [InlineData(0.6f, 30f, true)]
+    [InlineData(0.4f, 20f, false)]
+    public void The_vehicles_drive_right_for_two_minutes_without_flipping_and_keep_their_gaps(float amplitude, float wavelength, bool trailer)
+    {
+        using var rig = new ChaseRig(trailer: trailer, waveAmplitude: amplitude, waveLength: wavelength, drift: true);
+        rig.Host.Step();
+        var vehicles = new List<SceneObject> { rig.Ranger, rig.Poacher };
+        if (rig.Trailer != null) vehicles.Add(rig.Trailer);
+        var startX = ChaseRig.X(rig.Ranger);
+        var gap = rig.Hero.initialDistance;
+        var tow = trailer ? ChaseRig.X(rig.Poacher) - ChaseRig.X(rig.Trailer!) : 0f;
+        var steepest = 0f;
+
+        for (var step = 0; step < Seconds / GameTime.FixedStep; step++)
+        {
+            rig.StepPhysics(1);
+            foreach (var v in vehicles)
+            {
+                var tilt = MathF.Abs(v.Transform.Rotation);
+                steepest = MathF.Max(steepest, tilt);
+                Assert.True(tilt < FlippedAt, $"{v.Name} tipped to {v.Transform.Rotation} degrees at {step * GameTime.FixedStep} s");
+                var wheel = v.Find(ChaseVehicles.FrontWheelName)!.Transform.Position;
+                Assert.InRange((wheel - v.Transform.Position).Length(), 1f, 2.5f);
+            }
+            var now = ChaseRig.X(rig.Poacher) - ChaseRig.X(rig.Ranger);
+            Assert.InRange(now, gap / 2f, gap * 2f);
+            if (trailer) Assert.InRange(ChaseRig.X(rig.Poacher) - ChaseRig.X(rig.Trailer!), tow - 1f, tow + 1f);
+        }
+
+        Assert.True(ChaseRig.X(rig.Ranger) - startX > 150f, $"the ranger covered only {ChaseRig.X(rig.Ranger) - startX} units");
+        if (amplitude > 0f) Assert.True(steepest > 3f, "the ground never tilted the vehicles, so the waves were not driven over");
+    }
+}
