@@ -58,7 +58,7 @@ public abstract class ChaseVehicle : Component
     public virtual void ApplyMotorSpeed()
     {
         var factor = SpeedFactor(CurrentGap());
-        // With no gap measured at the start there is nothing to scale by; the motors keep their settings.
+        // A zero gap (none measured at the start, or the ranger level with the vehicle) gives no factor; the motors keep their last settings.
         if (!float.IsFinite(factor)) return;
         var speed = motorspeed * factor;
         motor1 = new WheelMotor { motorSpeed = speed, maxMotorTorque = StepTorque };

@@ -21,7 +21,7 @@ sealed class ChaseRig : IDisposable
     readonly GameWorld world;
 
     public ChaseRig(bool trailer = false, int width = 1280, int height = 720, string scene = ChaseScene,
-        float waveAmplitude = 0f, float waveLength = 20f, bool drift = false, int? presetTrailers = null, int safeAreaInset = 0, Action<Scene>? extra = null)
+        float waveAmplitude = 0f, float waveLength = 20f, bool drift = false, int? presetTrailers = null, int safeAreaInset = 0, Action<ResourceRegistry>? resources = null, Action<Scene>? extra = null)
     {
         void Build(Scene s)
         {
@@ -42,6 +42,7 @@ sealed class ChaseRig : IDisposable
             prepare: folder => GameWorld.WriteSettings(folder, new Dictionary<string, object> { [PlatformSettings.SafeAreaInset] = safeAreaInset }),
             buildList: new SceneBuildList().Add(ChaseScene, Build).Add(TutorialScene, Build));
         world.Engine.Graphics().Backend = new NullRenderBackend(width, height);
+        resources?.Invoke(world.Engine.Resources);
         world.Start(scene);
     }
 
