@@ -12,8 +12,9 @@ public static class GameScenes
         .Add(SceneNames.LoadingScene, LoadingSceneBuilder.Build)
         .Add(SceneNames.Intro, IntroSceneBuilder.Build)
         .Add(SceneNames.MainScene, EmptyScene)
-        .Add(SceneNames.ChaseScene, EmptyScene)
-        .Add(SceneNames.TutorialTrailer, EmptyScene)
+        .Add(SceneNames.ChaseScene, ChaseSceneBuilder.Build)
+        // The tutorial chase is the chase itself, told apart by its name.
+        .Add(SceneNames.TutorialTrailer, ChaseSceneBuilder.Build)
         .Add(SceneNames.TutorialMainScene, EmptyScene)
         // Development scenes go last, so the game's scenes keep their build indices.
         .Add(SceneNames.Gallery, GallerySceneBuilder.Build);

@@ -1,0 +1,164 @@
+using System.Numerics;
+using TundraPatrol.Chase;
+using TundraPatrol.Content;
+using TundraPatrol.Platform;
+
+namespace TundraPatrol.Scenes;
+
+/// <summary>
+/// The chase. Built in the order its components must be created in: the counters; the poacher's vehicle and
+/// the trailer with its link (switched off, so the designer decides about them); the designer (trailer and
+/// weather) and the backgrounds, which read its night; the camera, sized by the trailer count; the ranger's
+/// vehicle, placed from the camera's size; then the ground and the two layouts, made when they start.
+/// </summary>
+public static class ChaseSceneBuilder
+{
+    /// <summary>The background layers cover the widest view the camera takes.</summary>
+    static readonly Vector2 LayerSize = new(34f, 17f);
+
+    /// <summary>Where the ground strip begins, well behind the vehicles, and the height of its surface.</summary>
+    static readonly Vector3 GroundStart = new(-60f, -3f, 0f);
+
+    public static void Build(Scene scene)
+    {
+        scene.CreateObject("CountsManager").AddComponent<CountsManager>();
+        var poacher = ChaseVehicles.Poacher(scene);
+        var poacherVehicle = poacher.Find(ChaseVehicles.PoacherVehicleName)!;
+        var field = ElectricField(scene, poacherVehicle);
+        var trailer = ChaseVehicles.Trailer(scene, poacher);
+        var link = Link(scene, poacherVehicle, trailer);
+        trailer.SetActive(false);
+        link.SetActive(false);
+
+        var (backLight, frontLight) = (Light(scene, "LightBG"), Light(scene, "LightFG"));
+        var weather = Weather(scene);
+        scene.CreateObject("LevelDesigner").AddComponent<LevelDesigner>(d =>
+        {
+            (d.lightBG, d.lightFG) = (backLight, frontLight);
+            (d.rain, d.lightening, d.snow) = (weather.Rain, weather.Lightning, weather.Snow);
+            (d.trailer, d.connector) = (trailer, link);
+        });
+
+        var camera = scene.CreateObject("Main Camera");
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.AddComponent<OrthographicCamera>(c => c.BackgroundColor = new Rgba(0.55f, 0.75f, 0.95f));
+        Backgrounds(scene, camera);
+        camera.AddComponent<CameraController>(c => (c.rain, c.lightening, c.snow) = (weather.Rain, weather.Lightning, weather.Snow));
+        ChaseVehicles.Ranger(scene);
+
+        var ground = scene.CreateObject("Ground");
+        ground.Transform.Position = GroundStart;
+        ground.AddComponent<ChooseGround>(g => g.groundConfigs = new GroundScriptable(ChaseContent.Grounds, scene.Engine.Random));
+        ground.AddComponent<GroundScroller>();
+
+        var enemy = poacherVehicle.Transform;
+        poacherVehicle.Find(ChaseVehicles.LayoutAnchorName)!.AddComponent<ChooseConfig>(c =>
+        {
+            c.configlist = new ConfigScriptable(ChaseContent.VehicleLayouts, scene.Engine.Random);
+            c.configurations = ChaseContent.IntroductoryLayouts;
+            c.tutConfig = ChaseContent.TutorialLayout;
+            c.electricfield = field;
+            c.enemy = enemy;
+        });
+        trailer.Find(ChaseVehicles.LayoutAnchorName)!.AddComponent<ChooseTrailerConfig>(c =>
+        {
+            c.configlist = new ConfigScriptable(ChaseContent.TrailerLayouts, scene.Engine.Random);
+            c.enemy = enemy;
+        });
+    }
+
+    /// <summary>A light over the world: by day bright enough to leave colours as painted, at night (intensity 1) a blue dusk.</summary>
+    static Light2D Light(Scene scene, string name) =>
+        scene.CreateObject(name).AddComponent<Light2D>(l => (l.Color, l.Intensity) = (new Rgba(0.42f, 0.48f, 0.72f), 2.4f));
+
+    static (SceneObject Rain, SceneObject Lightning, SceneObject Snow) Weather(Scene scene)
+    {
+        var rain = Effect(scene, "Rain", new Vector3(2, 9, 0), e =>
+        {
+            (e.Sprite, e.Area, e.Direction, e.SpeedMin, e.SpeedMax, e.Stretch) = (Picture(scene, "Effects/Raindrop") ?? e.Sprite, new Vector2(30, 0.1f), 255, 12, 15, 0.02f);
+            (e.LifetimeMin, e.LifetimeMax, e.Rate, e.StartSize, e.EndSize) = (1.4f, 1.6f, 160, 0.05f, 0.05f);
+            (e.StartColor, e.EndColor, e.SortingOrder) = (new Rgba(0.7f, 0.8f, 1f, 0.7f), new Rgba(0.7f, 0.8f, 1f, 0.5f), 30);
+        });
+        var lightning = Effect(scene, "Lightning", new Vector3(4, 4, 0), e =>
+        {
+            (e.Sprite, e.Area, e.Direction, e.SpeedMin, e.SpeedMax) = (Picture(scene, "Effects/Lightning") ?? e.Sprite, new Vector2(20, 1), 270, 0, 0);
+            (e.LifetimeMin, e.LifetimeMax, e.Rate, e.StartSize, e.EndSize, e.Lit) = (0.12f, 0.2f, 0.35f, 5f, 5f, false);
+            (e.StartColor, e.EndColor, e.SortingOrder) = (Rgba.White, new Rgba(1f, 1f, 0.8f, 0.6f), -20);
+        });
+        var snow = Effect(scene, "Snow", new Vector3(2, 9, 0), e =>
+        {
+            (e.Sprite, e.Area, e.Direction, e.SpeedMin, e.SpeedMax, e.Sway) = (Picture(scene, "Effects/Snowflake") ?? e.Sprite, new Vector2(30, 0.1f), 260, 0.8f, 1.6f, 0.4f);
+            (e.LifetimeMin, e.LifetimeMax, e.Rate, e.StartSize, e.EndSize) = (10, 12, 40, 0.12f, 0.1f);
+            (e.StartColor, e.EndColor, e.SortingOrder) = (Rgba.White, Rgba.White.WithAlpha(0.4f), 30);
+        });
+        return (rain, lightning, snow);
+    }
+
+    static SceneObject Effect(Scene scene, string name, Vector3 position, Action<ParticleEmitter> configure)
+    {
+        var o = scene.CreateObject(name);
+        o.Transform.Position = position;
+        o.AddComponent(configure);
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>The sky and three landscape layers riding with the camera; the far ones slide slower.</summary>
+    static void Backgrounds(Scene scene, SceneObject camera)
+    {
+        SpriteRenderer Layer(int index, float speed)
+        {
+            var o = scene.CreateObject("Layer" + index, camera);
+            o.Transform.LocalPosition = new Vector3(0, 0, 50 - index);
+            if (speed > 0) o.AddComponent<QuadScroller>(q => (q.backgroundScrollerSpeed, q.slingEdgeReference) = (speed, camera));
+            return o.AddComponent<SpriteRenderer>(r => (r.DrawSize, r.SortingOrder, r.Lit) = (LayerSize, -100 + index, index > 0));
+        }
+        var sky = Layer(0, 0f);
+        var far = Layer(1, 0.01f);
+        var middle = Layer(2, 0.025f);
+        var near = Layer(3, 0.05f);
+        scene.CreateObject("BackgroundSelector").AddComponent<BackgroundSelector>(b => (b.layer0, b.layer1, b.layer2, b.layer3) = (sky, far, middle, near));
+    }
+
+    /// <summary>The field behind the poacher's deck, with its antenna; switched on only when the chase draws it.</summary>
+    static SceneObject ElectricField(Scene scene, SceneObject poacherVehicle)
+    {
+        var field = scene.CreateObject("ElectricField", poacherVehicle);
+        field.Tag = "ElectricField";
+        field.Transform.LocalPosition = new Vector3(-2.6f, 1.6f, 0);
+        field.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Field"), new Vector2(0.9f, 2.6f), 15));
+        field.AddComponent<ParticleEmitter>(e =>
+        {
+            (e.Area, e.Spread, e.SpeedMin, e.SpeedMax, e.Stretch) = (new Vector2(0.15f, 2.2f), 360, 1f, 3f, 0.1f);
+            (e.LifetimeMin, e.LifetimeMax, e.Rate, e.StartSize, e.EndSize) = (0.1f, 0.3f, 200, 0.1f, 0.04f);
+            (e.StartColor, e.EndColor, e.SortingOrder, e.Lit) = (new Rgba(0.9f, 1f, 1f), new Rgba(0.2f, 0.7f, 1f, 0.2f), 16, false);
+        });
+        var antenna = scene.CreateObject("Antenna", field);
+        antenna.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
+        antenna.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Antenna"), new Vector2(0.4f, 0.8f), 15));
+        antenna.AddComponent<Body2D>(b => b.BodyType = BodyType2D.Kinematic);
+        antenna.AddComponent<BoxCollider2D>(c => (c.Size, c.Layer, c.CollidesWith) = (new Vector2(0.4f, 0.8f), ChaseLayers.Vehicles, ChaseLayers.VehicleMask));
+        field.SetActive(false);
+        return field;
+    }
+
+    /// <summary>The tow link between the poacher's hitch and the trailer's eye.</summary>
+    static SceneObject Link(Scene scene, SceneObject poacherVehicle, SceneObject trailer)
+    {
+        var link = scene.CreateObject("Connector");
+        link.Tag = "Connector";
+        link.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Link"), new Vector2(1f, 0.25f), 9));
+        link.AddComponent<Body2D>(b => b.BodyType = BodyType2D.Kinematic);
+        // On the vehicles' layer, so the shots meet it but the two vehicles it joins do not.
+        link.AddComponent<BoxCollider2D>(c => (c.Size, c.Layer, c.CollidesWith) = (new Vector2(0.8f, 0.3f), ChaseLayers.Vehicles, ChaseLayers.VehicleMask));
+        link.AddComponent<Connector>();
+        link.AddComponent<LinkSpan>(s =>
+        {
+            s.from = poacherVehicle.Find(ChaseVehicles.TrailerHitchName)!.Transform;
+            s.to = trailer.Find(ChaseVehicles.TowEyeName)!.Transform;
+        });
+        return link;
+    }
+
+    static Sprite? Picture(Scene scene, string path) => scene.Engine.Resources.TryLoad<Sprite>(path);
+}
