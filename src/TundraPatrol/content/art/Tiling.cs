@@ -1,0 +1,87 @@
+using System.Numerics;
+using TundraPatrol.Platform;
+
+namespace TundraPatrol.Content.Art;
+
+/// <summary>
+/// Helpers for pictures that repeat side by side: outlines made of whole waves across the width, and the
+/// copies of a feature that must also show at the other edge when it hangs over one.
+/// </summary>
+static class Tiling
+{
+    /// <summary>One wave of a periodic line: <paramref name="Cycles"/> whole waves across the width.</summary>
+    public readonly record struct Wave(int Cycles, float Amplitude, float Phase);
+
+    /// <summary>Waves of random phase and amplitude, the same for the same seed; low cycles swing most.</summary>
+    public static Wave[] Waves(Random random, float amplitude, params int[] cycles) =>
+        [.. cycles.Select(c => new Wave(c, amplitude * (0.6f + 0.4f * random.NextSingle()) / MathF.Sqrt(c), random.NextSingle() * MathF.Tau))];
+
+    /// <summary>The height of a periodic line at x: <paramref name="baseY"/> plus the waves.</summary>
+    public static float Height(IReadOnlyList<Wave> waves, float x, float width, float baseY)
+    {
+        var y = baseY;
+        foreach (var w in waves) y += w.Amplitude * MathF.Sin(MathF.Tau * w.Cycles * x / width + w.Phase);
+        return y;
+    }
+
+    /// <summary>A periodic line across the whole width, a little beyond both edges so strokes meet their copies.</summary>
+    public static Vector2[] Line(Func<float, float> line, float width, float step = 4f)
+    {
+        var points = new List<Vector2>();
+        for (var x = -step; x <= width + step; x += step) points.Add(new(x, line(x)));
+        return [.. points];
+    }
+
+    /// <summary>The area under a periodic line down to <paramref name="bottom"/>, sampled every <paramref name="step"/> pixels.</summary>
+    public static Vector2[] Under(Func<float, float> line, float width, float bottom, float step = 4f)
+    {
+        var points = new List<Vector2>();
+        for (var x = -step; x <= width + step; x += step) points.Add(new(x, line(x)));
+        points.Add(new(width + step, bottom));
+        points.Add(new(-step, bottom));
+        return [.. points];
+    }
+
+    /// <summary>
+    /// Fills the area under a periodic line down to <paramref name="bottom"/>, shading from
+    /// <paramref name="topColour"/> at <paramref name="top"/> to <paramref name="bottomColour"/> at the bottom.
+    /// The shading is laid in flat bands, which paint far faster than a gradient over such large areas.
+    /// </summary>
+    public static void FillUnder(Painter painter, Func<float, float> line, float width, float top, float bottom, Rgba topColour, Rgba bottomColour, float step = 4f)
+    {
+        const int bands = 24;
+        for (var k = 0; k < bands; k++)
+        {
+            var a = top + (bottom - top) * k / bands;
+            var b = k == bands - 1 ? bottom + 2 : top + (bottom - top) * (k + 1) / bands;
+            painter.FillPolygon(Under(x => Math.Clamp(line(x), a, b), width, b, step), Rgba.Lerp(topColour, bottomColour, (k + 0.5f) / bands));
+        }
+    }
+
+    /// <summary>The band between two periodic lines (upper first), across the whole width.</summary>
+    public static Vector2[] Between(Func<float, float> upper, Func<float, float> lower, float width, float step = 4f)
+    {
+        var points = new List<Vector2>();
+        for (var x = -step; x <= width + step; x += step) points.Add(new(x, upper(x)));
+        for (var x = width + step; x >= -step; x -= step) points.Add(new(x, lower(x)));
+        return [.. points];
+    }
+
+    /// <summary><paramref name="count"/> positions spread evenly across the width, each shifted a little at random.</summary>
+    public static float[] Spread(Random random, int count, float width) =>
+        [.. Enumerable.Range(0, count).Select(i => (i + 0.2f + 0.6f * random.NextSingle()) * width / count)];
+
+    /// <summary>Runs <paramref name="draw"/> at x and at the copies a feature of that reach needs to repeat seamlessly.</summary>
+    public static void Place(float x, float reach, float width, Action<float> draw)
+    {
+        foreach (var copy in Copies(x, reach, width)) draw(copy);
+    }
+
+    /// <summary>Where to draw a feature at x reaching <paramref name="reach"/> either side: x itself, and x ± width when it crosses an edge.</summary>
+    public static IEnumerable<float> Copies(float x, float reach, float width)
+    {
+        yield return x;
+        if (x - reach < 0) yield return x + width;
+        if (x + reach > width) yield return x - width;
+    }
+}
