@@ -1,3 +1,4 @@
+using TundraPatrol.Content.Art;
 using TundraPatrol.Platform;
 using TundraPatrol.Scenes;
 
@@ -19,6 +20,7 @@ public static class GameSetup
         });
         Presentation.AttachHeadless(engine);
         RegisterLocalServices(engine);
+        ChaseArt.Register(engine.Resources);
         return engine;
     }
 
