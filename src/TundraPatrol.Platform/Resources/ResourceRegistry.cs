@@ -11,7 +11,10 @@ public sealed class ResourceRegistry
     readonly Dictionary<string, object> held = [];
     readonly Dictionary<string, WeakReference<object>> known = [];
 
-    /// <summary>Registers a provider for every path starting with <paramref name="prefix"/>; it gets the rest of the path.</summary>
+    /// <summary>
+    /// Registers a provider for every path starting with <paramref name="prefix"/>; it gets the rest of the path.
+    /// The longest matching prefix provides; between equal prefixes the later registration does.
+    /// </summary>
     public void Register(string prefix, Func<string, object?> provide) => providers.Add((prefix, provide));
 
     public T Load<T>(string path) where T : class =>
@@ -55,7 +58,7 @@ public sealed class ResourceRegistry
     {
         (string Prefix, Func<string, object?> Provide)? best = null;
         foreach (var p in providers)
-            if (path.StartsWith(p.Prefix, StringComparison.Ordinal) && (best == null || p.Prefix.Length > best.Value.Prefix.Length))
+            if (path.StartsWith(p.Prefix, StringComparison.Ordinal) && (best == null || p.Prefix.Length >= best.Value.Prefix.Length))
                 best = p;
         return best;
     }

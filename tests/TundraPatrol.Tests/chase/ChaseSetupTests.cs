@@ -255,14 +255,15 @@ public sealed class ChaseSetupTests : IDisposable
     {
         Player.SetChosenTerrain(terrain);
         random.Always(draw);
-        var asked = new List<string>();
-        world.Engine.Resources.Register("Layer", rest => { asked.Add("Layer" + rest); return null; });
+        SpriteRenderer[] layers = [];
         Open(s =>
         {
             s.CreateObject("LevelDesigner").AddComponent<LevelDesigner>();
-            var layers = Enumerable.Range(0, 4).Select(i => s.CreateObject("Layer" + i).AddComponent<SpriteRenderer>()).ToArray();
+            layers = [.. Enumerable.Range(0, 4).Select(i => s.CreateObject("Layer" + i).AddComponent<SpriteRenderer>())];
             s.CreateObject("Backgrounds").AddComponent<BackgroundSelector>(b => (b.layer0, b.layer1, b.layer2, b.layer3) = (layers[0], layers[1], layers[2], layers[3]));
         });
-        Assert.Equal(paths, asked);
+        // Each layer holds the very picture its path loads, so the path is the one drawn.
+        for (var i = 0; i < 4; i++)
+            Assert.Same(world.Engine.Resources.TryLoad<Sprite>(paths[i]) ?? throw new InvalidOperationException(paths[i] + " does not resolve"), layers[i].Sprite);
     }
 }

@@ -15,6 +15,7 @@ public class LevelLoaderTests
         var world = new GameWorld(buildList: list).Start();
         world.Host.Step();
         var player = world.Scene.FindFirst<GameManager>()!;
+        player.LoadUserDataFromLocalStore();
         player.tutorialDone = tutorialDone;
         player.dataManager.appVersionNumber = remoteVersion;
         if (milestone is { } m) world.Engine.Prefs.SetFloat("milestone", m);
