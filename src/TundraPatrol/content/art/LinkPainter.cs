@@ -8,7 +8,8 @@ static class LinkPainter
 {
     public const int Width = 192;
     public const int Height = 48;
-    public const float PixelsPerUnit = 160f;
+    /// <summary>1 by 0.25 units.</summary>
+    public const float PixelsPerUnit = 192f;
     const int Links = 7;
 
     public static Sprite Draw()

@@ -10,9 +10,12 @@ namespace TundraPatrol.Content.Art;
 static class RarityPainter
 {
     public const int TileSize = 136;
-    public const int BadgeWidth = 80;
-    public const int BadgeHeight = 32;
+    public const int BadgeSize = 64;
     public const float PixelsPerUnit = 160f;
+
+    /// <summary>A badge is 0.3 units across, to sit on a corner of the cage.</summary>
+    public const float BadgePixelsPerUnit = BadgeSize / 0.3f;
+
     public const int Levels = 3;
 
     static readonly Rgba Ink = Tone.Hex("#2A2420");
@@ -27,22 +30,26 @@ static class RarityPainter
         return painter.ToSprite("RarityBG", new Vector2(0.5f), PixelsPerUnit);
     }
 
-    /// <summary>The badge of rarity code 1 (common), 2 (rare) or 3 (endangered): that many gold stars on a dark plate.</summary>
+    /// <summary>
+    /// The badge of rarity code 1 (common), 2 (rare) or 3 (endangered): that many gold stars, one big star, two
+    /// side by side, or three in a pyramid, so the outline alone tells them apart.
+    /// </summary>
     public static Sprite Badge(int level)
     {
         if (level < 1 || level > Levels) throw new ArgumentOutOfRangeException(nameof(level), $"Rarity codes run from 1 to {Levels}, not {level}.");
-        var painter = new Painter(BadgeWidth, BadgeHeight, supersample: 4);
-        const float radius = 12.5f;
-        var spacing = radius * 2.05f;
-        var left = BadgeWidth / 2f - (level - 1) * spacing / 2f;
-        var plate = Shape.Limb(new(left, BadgeHeight / 2f), new(left + (level - 1) * spacing, BadgeHeight / 2f), radius + 3, radius + 3);
-        painter.FillPolygon(plate.Points(), Ink.WithAlpha(0.85f));
-        for (var i = 0; i < level; i++)
+        var painter = new Painter(BadgeSize, BadgeSize, supersample: 4);
+        (Vector2 Centre, float Radius)[] stars = level switch
         {
-            var star = Shape.Star(new(left + i * spacing, BadgeHeight / 2f + 1f), radius, radius * 0.45f);
-            painter.FillPolygon(star.Points(1.2f), Ink);
-            painter.FillPolygon(star.Points(), Paint.Linear(new(0, 4), new(0, BadgeHeight - 4), Tone.Hex("#FFE680"), Tone.Hex("#E89A16")));
+            1 => [(new(32, 33), 17)],
+            2 => [(new(17.5f, 33), 14.5f), (new(46.5f, 33), 14.5f)],
+            _ => [(new(32, 18), 13), (new(17.5f, 44), 13), (new(46.5f, 44), 13)],
+        };
+        foreach (var (centre, radius) in stars)
+        {
+            var star = Shape.Star(centre, radius, radius * 0.48f);
+            painter.FillPolygon(star.Points(2f), Ink);
+            painter.FillPolygon(star.Points(), Paint.Linear(centre - new Vector2(0, radius), centre + new Vector2(0, radius), Tone.Hex("#FFE680"), Tone.Hex("#E89A16")));
         }
-        return painter.ToSprite("Rarity" + level, new Vector2(0.5f), PixelsPerUnit);
+        return painter.ToSprite("Rarity" + level, new Vector2(0.5f), BadgePixelsPerUnit);
     }
 }
