@@ -36,7 +36,7 @@ static class AnimalPainter
         if (id < 1 || id > Count) throw new ArgumentOutOfRangeException(nameof(id), $"Animal ids run from 1 to {Count}, not {id}.");
         var sketch = new AnimalSketch();
         Drawings[id - 1](sketch);
-        var painter = new Painter(Size, Size, supersample: 4);
+        var painter = new Painter(Size, Size, supersample: 3);
         // The drawings use a 100-unit square; a margin round it keeps ink lines and tails off the picture's edge.
         const float margin = 4f;
         painter.Scale(Size / (100f + 2 * margin), Size / (100f + 2 * margin));

@@ -29,7 +29,7 @@ static class BoxPainter
         var index = Materials.ToList().IndexOf(material);
         if (index < 0) throw new ArgumentException($"No box of material \"{material}\"; known: {string.Join(", ", Materials)}.", nameof(material));
         if (stage < 0 || stage >= Stages) throw new ArgumentOutOfRangeException(nameof(stage), $"Box stages run from 0 to {Stages - 1}, not {stage}.");
-        var painter = new Painter(Size, Size, supersample: 3);
+        var painter = new Painter(Size, Size, supersample: 2);
         switch (material)
         {
             case "Wood": Wood(painter); break;

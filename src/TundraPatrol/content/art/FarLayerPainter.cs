@@ -19,7 +19,7 @@ static class FarLayerPainter
         switch (terrain)
         {
             case 1:
-                if (variant % 2 == 1) Peaks(painter, random, palette.FarShade, Tone.Hex("#F6F2EA"), 330, 150, 1, 220, 3);
+                if (variant % 2 == 1) Peaks(painter, random, palette.FarShade, Tone.Hex("#F6F2EA"), 340, 230, 1, 220, 3);
                 Hills(painter, random, palette.Far, 340, 40, 1, 2, 3, 5);
                 for (var i = 0; i < variant % 3 + 1; i++) Mesa(painter, random, palette.FarShade, 350);
                 break;
@@ -29,7 +29,7 @@ static class FarLayerPainter
                 Hills(painter, random, palette.Far, 390, 22, 1, 3);
                 break;
             case 3:
-                Peaks(painter, random, palette.Far, Rgba.White, 330, 120, 4 + variant, 250, 2, 3, 5);
+                Peaks(painter, random, palette.Far, Rgba.White, 350, 260, 2 + variant, 255, 3);
                 Hills(painter, random, Tone.Lighter(palette.Far, 0.4f), 400, 16, 2, 3);
                 break;
             case 4:
@@ -38,8 +38,8 @@ static class FarLayerPainter
                 Hills(painter, random, Tone.Lighter(palette.Far, 0.15f), 380, 26, 1, 2, 4);
                 break;
             default:
-                Peaks(painter, random, Tone.Lighter(palette.Far, 0.2f), Rgba.White, 280, 180, 3 + variant, 210, 2, 3);
-                Peaks(painter, random, palette.Far, Tone.Hex("#EEF2F8"), 360, 120, 5 + variant, 290, 3, 4);
+                Peaks(painter, random, Tone.Lighter(palette.Far, 0.2f), Rgba.White, 300, 320, 2 + variant, 200, 3);
+                Peaks(painter, random, palette.Far, Tone.Hex("#EEF2F8"), 380, 220, 3 + variant, 290, 2);
                 break;
         }
         return painter.ToSprite($"Far{terrain}-{variant}", new(0.5f), 100f);
@@ -57,7 +57,7 @@ static class FarLayerPainter
     /// <summary>Mountains: a sum of zigzag waves (straight slopes, sharp crests), with snow down to <paramref name="snowLine"/>.</summary>
     static void Peaks(Painter painter, Random random, Rgba rock, Rgba snow, float baseY, float amplitude, int mainCycles, float snowLine, params int[] moreCycles)
     {
-        var waves = Tiling.Waves(random, amplitude, [mainCycles, .. moreCycles.Select(c => c * mainCycles)]);
+        var waves = Tiling.Waves(random, amplitude, [mainCycles, .. moreCycles.Select(c => c * mainCycles + 1)]);
         float Line(float x)
         {
             var y = baseY;

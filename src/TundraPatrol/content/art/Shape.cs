@@ -61,21 +61,6 @@ sealed class Shape
     public static Shape TubeBand(Vector2[] spine, float[] radii, float from, float to) =>
         new(grow => TubeOutline(spine, radii, grow, from, to, roundEnds: false));
 
-    /// <summary>The same outline moved, turned about <paramref name="about"/> and scaled about it.</summary>
-    public Shape Moved(Vector2 by, float rotationDegrees = 0f, float scale = 1f, Vector2 about = default)
-    {
-        var m = Matrix3x2.CreateScale(scale, about) * Matrix3x2.CreateRotation(rotationDegrees * MathF.PI / 180f, about) * Matrix3x2.CreateTranslation(by);
-        return new(grow => [.. outline(grow / scale).Select(p => Vector2.Transform(p, m))]);
-    }
-
-    /// <summary>The outline mirrored left to right about the vertical line x = <paramref name="axis"/>.</summary>
-    public Shape Mirrored(float axis) => new(grow =>
-    {
-        var points = outline(grow).Select(p => new Vector2(2 * axis - p.X, p.Y)).ToArray();
-        Array.Reverse(points);
-        return points;
-    });
-
     public static Vector2[] EllipsePoints(Vector2 centre, Vector2 radii, float rotationDegrees, int segments)
     {
         var points = new Vector2[segments];
