@@ -84,13 +84,13 @@ public static class ChaseVehicles
     static readonly VehicleShape RangerShape = new(
         RangerArt, () => ChaseVehicleArt.Ranger, RangerMass, 100f,
         [(new(3.8f, 0.7f), Vector2.Zero), (new(1.8f, 0.6f), new(-0.3f, 0.65f))],
-        PictureCentre: new(0f, 0.3f), PictureWidth: 3.8f, WheelX: 1.3f);
+        PictureCentre: new(0f, 0.3f), PictureSize: new(3.8f, 1.3f), WheelX: 1.3f);
 
     // The deck runs from the tail rail (x −2.6) to the cab (x 1.7): 4.3 units for layouts up to 4.25 wide.
     static readonly VehicleShape PoacherShape = new(
         PoacherArt, () => ChaseVehicleArt.Poacher, PoacherMass, 10000f,
         [(new(5.4f, 0.6f), Vector2.Zero), (new(1f, 1.1f), new(2.2f, 0.85f)), (new(0.1f, 0.3f), new(-2.65f, 0.45f))],
-        PictureCentre: new(0f, 0.55f), PictureWidth: 5.4f, WheelX: 1.8f);
+        PictureCentre: new(0f, 0.55f), PictureSize: new(5.4f, 1.7f), WheelX: 1.8f);
 
     static readonly Vector2 PoacherDeck = new(-0.45f, 0.3f);
     static readonly Vector2 PoacherHitch = new(-2.7f, -0.1f);
@@ -100,7 +100,7 @@ public static class ChaseVehicles
     static readonly VehicleShape TrailerShape = new(
         TrailerArt, () => ChaseVehicleArt.Trailer, TrailerMass, 10000f,
         [(new(3f, 0.5f), Vector2.Zero), (new(0.1f, 0.3f), new(-1.45f, 0.4f)), (new(0.1f, 0.3f), new(1.45f, 0.4f))],
-        PictureCentre: new(0f, 0.15f), PictureWidth: 3f, WheelX: 1f);
+        PictureCentre: new(0f, 0.15f), PictureSize: new(3f, 0.8f), WheelX: 1f);
 
     static readonly Vector2 TrailerDeck = new(0f, 0.25f);
     static readonly Vector2 TrailerEye = new(TrailerHalfLength, -0.1f);
@@ -167,7 +167,7 @@ public static class ChaseVehicles
                 OnVehicleLayer(c);
             });
         }
-        Picture(scene, chassis, PictureName, LoadSprite(scene, shape.Art, shape.Fallback), shape.PictureCentre, shape.PictureWidth, ChassisSortingOrder);
+        Picture(scene, chassis, PictureName, LoadSprite(scene, shape.Art, shape.Fallback), shape.PictureCentre, shape.PictureSize, ChassisSortingOrder);
         Wheel(scene, chassis, BackWheelName, ChaseVehicle.BackTyreName, -shape.WheelX, shape.Torque);
         Wheel(scene, chassis, FrontWheelName, ChaseVehicle.FrontTyreName, shape.WheelX, shape.Torque);
         return chassis;
@@ -184,7 +184,7 @@ public static class ChaseVehicles
             c.Friction = TyreFriction;
             OnVehicleLayer(c);
         });
-        Picture(scene, wheel, tyreName, LoadSprite(scene, TyreArt, () => ChaseVehicleArt.Tyre), Vector2.Zero, 2f * WheelRadius, TyreSortingOrder);
+        Picture(scene, wheel, tyreName, LoadSprite(scene, TyreArt, () => ChaseVehicleArt.Tyre), Vector2.Zero, new Vector2(2f * WheelRadius), TyreSortingOrder);
         chassis.AddComponent<WheelJoint2D>(j =>
         {
             j.ConnectedBody = body;
@@ -195,16 +195,15 @@ public static class ChaseVehicles
         });
     }
 
-    /// <summary>A picture fitted to a width, keeping the art's proportions, its pivot at <paramref name="centre"/>.</summary>
-    static void Picture(Scene scene, SceneObject on, string name, Sprite sprite, Vector2 centre, float width, int sortingOrder)
+    /// <summary>A picture stretched over the body's outline, whatever the art's own size, its pivot at <paramref name="centre"/>.</summary>
+    static void Picture(Scene scene, SceneObject on, string name, Sprite sprite, Vector2 centre, Vector2 size, int sortingOrder)
     {
         var picture = scene.CreateObject(name, on);
         picture.Transform.LocalPosition = new Vector3(centre, 0f);
-        var scale = width / sprite.Size.X;
-        picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
         picture.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = sprite;
+            r.DrawSize = size;
             r.SortingOrder = sortingOrder;
         });
     }
@@ -221,7 +220,10 @@ public static class ChaseVehicles
     static Sprite LoadSprite(Scene scene, string path, Func<Sprite> fallback) =>
         scene.Engine.Resources.TryLoad<Sprite>(path) ?? fallback();
 
-    /// <summary>A chassis: its art, mass, motor torque at the start, hull boxes (size, centre), picture and wheel spacing.</summary>
+    /// <summary>
+    /// A chassis: its art, mass, motor torque at the start, hull boxes (size, centre), the rectangle its picture
+    /// covers (the hull's outline; art is expected in these proportions, pivot at the centre) and the wheels' spacing.
+    /// </summary>
     sealed record VehicleShape(string Art, Func<Sprite> Fallback, float Mass, float Torque, (Vector2 Size, Vector2 Centre)[] Hull,
-        Vector2 PictureCentre, float PictureWidth, float WheelX);
+        Vector2 PictureCentre, Vector2 PictureSize, float WheelX);
 }

@@ -10,7 +10,7 @@ public class VehicleArtTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Vehicles_wear_the_registered_art_or_their_own_and_fit_it_to_their_bodies(bool registered)
+    public void Vehicles_wear_the_registered_art_or_their_own_stretched_over_their_bodies(bool registered)
     {
         using var rig = new ChaseRig(trailer: true, resources: registry =>
         {
@@ -19,15 +19,15 @@ public class VehicleArtTests
         });
         var prefix = registered ? "Art " : "";
 
-        foreach (var (vehicle, art, width) in new[] { (rig.Ranger, "Ranger", 3.8f), (rig.Poacher, "Poacher", 5.4f), (rig.Trailer!, "Trailer", 3f) })
+        foreach (var (vehicle, art, size) in new[] { (rig.Ranger, "Ranger", new Vector2(3.8f, 1.3f)), (rig.Poacher, "Poacher", new Vector2(5.4f, 1.7f)), (rig.Trailer!, "Trailer", new Vector2(3f, 0.8f)) })
         {
             var picture = vehicle.Find(ChaseVehicles.PictureName)!.GetComponent<SpriteRenderer>()!;
             Assert.Equal(prefix + art, picture.Sprite!.Name);
-            Assert.Equal(width, picture.Size.X, 1e-4f);
+            Assert.Equal(size, picture.Size);
             Assert.Equal(ChaseVehicles.ChassisSortingOrder, picture.SortingOrder);
             var tyre = vehicle.Find(ChaseVehicles.FrontWheelName + "/" + ChaseVehicle.FrontTyreName)!.GetComponent<SpriteRenderer>()!;
             Assert.Equal(prefix + "Tyre", tyre.Sprite!.Name);
-            Assert.Equal(2f * ChaseVehicles.WheelRadius, tyre.Size.X, 1e-4f);
+            Assert.Equal(new Vector2(2f * ChaseVehicles.WheelRadius), tyre.Size);
             Assert.Equal(ChaseVehicles.TyreSortingOrder, tyre.SortingOrder);
         }
     }
