@@ -8,7 +8,8 @@ namespace TundraPatrol.Scenes;
 /// The chase's three vehicles as object trees. Each is a dynamic chassis (box colliders, a "Picture" child)
 /// with two wheel bodies, "BackWheel" and "FrontWheel", held by motored wheel joints on the chassis (back
 /// first), and on each wheel its tyre picture, "BackTyre" or "FrontTyre". Sizes are world units, chassis-local
-/// with the origin at the chassis' centre; the ground's top is at y = −3 where the vehicles start.
+/// with the origin at the chassis' centre. The ground's top must be at y = −3 under the whole view at the start
+/// (the waves may begin beyond it): the wheels are placed just over that height and would start inside a crest.
 /// <para>
 /// Build order in the chase scene: the counters, then <see cref="Poacher"/>, then <see cref="Trailer"/> (counted when
 /// created), then the camera with its <see cref="CameraController"/> (sized by the trailer count when created),
@@ -61,8 +62,7 @@ public static class ChaseVehicles
     /// </summary>
     public const float ChaseMotorSpeed = -250f;
 
-    // Heavy chassis on light wheels: the layout's boxes and the shots barely move a vehicle, and the
-    // poacher's 10000 N·m motors cannot tip their chassis.
+    // Heavy chassis on light wheels, so the layout's boxes and the shots barely move a vehicle.
     const float RangerMass = 40f;
     const float PoacherMass = 80f;
     const float TrailerMass = 40f;
@@ -70,8 +70,8 @@ public static class ChaseVehicles
     const float TyreFriction = 1f;
     const float DeckFriction = 0.8f;
 
-    // The springs see the wheel's mass (the lighter body), so they are stiff to carry the chassis: about
-    // 0.05 units of sag at rest.
+    // The springs' stiffness follows the wheel's mass (the lighter body), so they are tuned stiff to carry the
+    // chassis: 0.04 to 0.07 units of sag at rest.
     const float SuspensionFrequency = 6f;
     const float SuspensionDamping = 0.7f;
 
