@@ -22,6 +22,10 @@ public sealed class PhysicsWorld : ISceneSystem, IParticleHitQuery
     /// <summary>A layer mask that meets every layer.</summary>
     public const uint AllLayers = uint.MaxValue;
 
+    // Aether evaluates chain contacts and times of impact in static scratch shapes, so two worlds on two
+    // threads (scenes of tests run side by side) must not step at the same time.
+    static readonly Lock StepGate = new();
+
     readonly World world = new(DefaultGravity.ToAether());
     // Ordered by depth in the tree, so a parent's pose is written before its children's.
     readonly List<PhysicsBody> bodies = [];
@@ -69,7 +73,7 @@ public sealed class PhysicsWorld : ISceneSystem, IParticleHitQuery
             b.TeleportIfMoved();
             b.ApplyGravityScale(gravity);
         }
-        world.Step(step);
+        lock (StepGate) world.Step(step);
         foreach (var b in bodies)
             if (b.Body.Enabled && b.Body.BodyType != BodyType.Static) b.WriteBack();
         contacts.Deliver();
