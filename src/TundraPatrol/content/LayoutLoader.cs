@@ -7,11 +7,12 @@ public static class LayoutLoader
 {
     public static readonly string[] Materials = ["Wood", "Metal", "Stone", "Ice"];
     public const int Terrains = 5;
-    public const int Tiers = 4;
+    public const int Tiers = 5;
 
     /// <summary>
-    /// Reads a layout file. With <paramref name="coverEveryTerrainAndTier"/> every terrain 1 to 5 and tier 1 to 4
-    /// must have a layout, since a chase draws its tier before it looks for a layout.
+    /// Reads a layout file. With <paramref name="coverEveryTerrainAndTier"/> every terrain 1 to 5 and tier 1 to 5
+    /// must have a layout, since a chase draws its tier before it looks for a layout (tier 5 comes up at the
+    /// highest levels, whose tier chances leave room for it).
     /// </summary>
     public static IReadOnlyList<LayoutData> Load(string path, string text, bool coverEveryTerrainAndTier)
     {

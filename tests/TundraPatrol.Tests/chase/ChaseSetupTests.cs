@@ -89,6 +89,18 @@ public sealed class ChaseSetupTests : IDisposable
     }
 
     [Fact]
+    public void At_the_highest_levels_a_fifth_tier_comes_up_and_has_its_layouts()
+    {
+        Player.chaseCompleted = 5;
+        Player.xpPoint = 250000;
+        Player.SetChosenTerrain(5);
+        random.Always(0.99);
+        var deck = Deck();
+        Assert.Equal(5, deck.tier);
+        Assert.Contains(5, deck.chosenConfig!.Tier);
+    }
+
+    [Fact]
     public void The_layout_rides_on_the_deck_with_counted_animals_whose_pictures_are_drawn_for_the_terrain()
     {
         Player.chaseCompleted = 5;

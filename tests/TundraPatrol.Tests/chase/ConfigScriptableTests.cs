@@ -68,4 +68,15 @@ public class ConfigScriptableTests
         var asset = new GroundScriptable(grounds, new ScriptedRandomSource(draw));
         Assert.Same(grounds[index], asset.GetGroundConfig(waviness));
     }
+
+    [Fact]
+    public void The_ground_is_level_where_the_chase_starts_and_reaches_its_full_waves_after_the_ramp()
+    {
+        var rough = GroundLoader.Load("grounds.json", ContentFile.Read("grounds.json"))[6];
+        var calm = ChooseGround.CalmStart(rough.Profile(), -60f);
+        Assert.All(calm.Where(p => p.X - 60f <= ChooseGround.CalmUntilX), p => Assert.Equal(0f, p.Y));
+        var full = calm.Where(p => p.X - 60f >= ChooseGround.CalmUntilX + ChooseGround.RampLength).ToArray();
+        Assert.Equal(rough.Profile().Skip(calm.Length - full.Length).Select(p => p.Y), full.Select(p => p.Y));
+        Assert.True(full.Max(p => p.Y) > 0.3f);
+    }
 }

@@ -16,7 +16,7 @@ public class ContentLoadingTests
         if (!covering) return;
         // Several layouts for each terrain and tier, so a redraw after a skip has a choice.
         for (var terrain = 1; terrain <= 5; terrain++)
-            for (var tier = 1; tier <= 4; tier++)
+            for (var tier = 1; tier <= 5; tier++)
                 Assert.True(layouts.Count(l => l.Terrain.Contains(terrain) && l.Tier.Contains(tier)) >= 2, $"{path} terrain {terrain} tier {tier}");
     }
 
