@@ -49,6 +49,18 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(save.GetBool("DataSaved"));
     }
 
+    [Fact]
+    public void A_new_player_watches_the_intro_then_taps_on_into_the_tutorial_chase()
+    {
+        var script = Path.Combine(dataFolder, "play.txt");
+        File.WriteAllText(script, "wait 70\nclick Canvas/TapToContinueButton\nwait 2\n");
+        var (code, output, error) = Run("--headless", "--script", script, "--data-dir", dataFolder);
+        Assert.True(code == 0, error);
+        Assert.Contains("Scene \"TutorialTrailer\" loaded", output);
+        Assert.Equal(["Level_Load_Intro", "Level_Load_TutorialTrailer", "01NewChasee_000_Started"], Events().Where(e => e.Contains("Load") || e.Contains("Chasee")));
+        Assert.Equal(1, new Platform.KeyValueFile(Path.Combine(dataFolder, "prefs.json")).GetInt("introSeen"));
+    }
+
     [Theory]
     [InlineData(new string[0], "MainScene")]
     [InlineData(new[] { "--scene", "ChaseScene" }, "ChaseScene")]
