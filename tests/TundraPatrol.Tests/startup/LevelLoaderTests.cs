@@ -88,6 +88,28 @@ public class LevelLoaderTests
         Assert.DoesNotContain(world.Events(), e => e.StartsWith("Level_Load_"));
     }
 
+    sealed class RecordedLinks : IWebLinks
+    {
+        public List<string> Opened { get; } = [];
+
+        public bool Open(string address)
+        {
+            Opened.Add(address);
+            return true;
+        }
+    }
+
+    [Fact]
+    public void The_update_button_opens_the_store_page_from_the_settings()
+    {
+        using var world = World(tutorialDone: true, remoteVersion: 2, milestone: null, introSeen: true);
+        var links = new RecordedLinks();
+        world.Engine.Services.Register<IWebLinks>(links);
+        RouterIn(world, SceneNames.LoadingScene).OpenAppStore();
+        Assert.Equal([world.Engine.Settings.GetString(GameSettings.StorePageUrl)], links.Opened);
+        Assert.StartsWith("https://", links.Opened[0]);
+    }
+
     [Fact]
     public void Reloading_sets_time_running_and_sends_the_load_then_the_reload_event()
     {
