@@ -33,8 +33,9 @@ public class LifecycleTests
     {
         string? seen = null;
         using var world = new TestWorld(scene =>
-            scene.CreateObject("X").AddComponent<Recorder>(r => r.WhenCreated = self => seen = self.Journal.GetType().Name));
-        Assert.Equal("List`1", seen);
+            scene.CreateObject("X").AddComponent<Recorder>(r => r.WhenCreated = self => seen = self.Name + " created"));
+        // The callback is set by the builder's configure step; it only runs if configure came before OnCreate.
+        Assert.Equal("X created", seen);
     }
 
     [Fact]
