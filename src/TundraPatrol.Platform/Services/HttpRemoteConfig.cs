@@ -26,6 +26,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     readonly Dictionary<string, string> defaults = [];
     Dictionary<string, string> activated = [];
     Dictionary<string, string>? fetched;
+    int fetchedTime;
     int? lastFetchTime;
     int throttledUntil;
     int fetchesUnderWay;
@@ -51,16 +52,9 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     public void CheckReadiness(Action<ServiceReadiness> answer)
     {
         var readiness = ServiceReadiness.Ready;
-        try
+        if (WritableFolder.Problem(dataFolder) is { } problem)
         {
-            Directory.CreateDirectory(dataFolder);
-            var probe = Path.Combine(dataFolder, FileName + ".probe");
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Remote configuration cannot keep its values in {dataFolder}: {e.Message}");
+            Log.Error($"Remote configuration cannot keep its values: {dataFolder} {problem}");
             readiness = ServiceReadiness.NoPermission;
         }
         mainThread.Post(() => answer(readiness));
@@ -164,7 +158,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
 
     static Dictionary<string, string> ParseDocument(string text, Uri address)
     {
-        var document = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the document is not a JSON object");
+        var document = StrictJson.ParseObject(text, address.ToString());
         return ReadValues(document, key => Log.Warning($"{address}: \"{key}\" is neither a string nor a number; ignored"));
     }
 
@@ -187,11 +181,12 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         fetchesUnderWay--;
         if (result.Values is { } values)
         {
+            // The fetch time is kept only with the values it fetched, at activation: a quit before then must
+            // not hold the next fetch back for a whole interval without those values.
             fetched = values;
-            lastFetchTime = clock.UnixSeconds;
+            fetchedTime = clock.UnixSeconds;
             lastStatus = RemoteFetchStatus.Success;
             lastReason = RemoteFetchFailureReason.Invalid;
-            Save();
         }
         else
         {
@@ -211,6 +206,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         if (fetched != null)
         {
             activated = fetched;
+            lastFetchTime = fetchedTime;
             fetched = null;
             Save();
         }
@@ -253,10 +249,10 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     {
         public static Stored Parse(string text)
         {
-            var file = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the file is not a JSON object");
+            var file = StrictJson.ParseObject(text, FileName);
             var values = file["values"] as JsonObject ?? throw new FormatException("\"values\" is not an object");
             var time = file["lastFetchTime"];
-            int? last = time == null ? null : time.GetValueKind() == JsonValueKind.Number ? time.GetValue<int>() : throw new FormatException("\"lastFetchTime\" is not a number");
+            int? last = time == null ? null : StrictJson.WholeNumber(time, "lastFetchTime");
             return new Stored(ReadValues(values, key => Log.Warning($"{FileName}: \"{key}\" is neither a string nor a number; ignored")), last);
         }
     }

@@ -172,7 +172,7 @@ public sealed class GameManager : Component
     public void SaveUserDataToLocalStore()
     {
         var s = Store;
-        using (s.BeginBatch())
+        s.Batch(() =>
         {
             s.SetInt(SaveKeys.GemCount, gemCount);
             s.SetInt(SaveKeys.CoinCount, coinCount);
@@ -206,7 +206,7 @@ public sealed class GameManager : Component
             s.SetInt(SaveKeys.HealCount, healCount);
             s.SetInt(SaveKeys.ForgeCount, forgeCount);
             s.SetBool(SaveKeys.DataSaved, true);
-        }
+        });
         Log.Info("Saving Done");
     }
 
@@ -215,7 +215,7 @@ public sealed class GameManager : Component
     {
         tutorialDone = true;
         var s = Store;
-        using (s.BeginBatch())
+        s.Batch(() =>
         {
             s.SetInt(SaveKeys.GemCount, gemCount);
             s.SetInt(SaveKeys.CoinCount, coinCount);
@@ -226,7 +226,7 @@ public sealed class GameManager : Component
             s.SetInt(SaveKeys.HealCount, healCount);
             s.SetInt(SaveKeys.ForgeCount, forgeCount);
             s.SetBool(SaveKeys.TutorialDone, tutorialDone);
-        }
+        });
     }
 
     /// <summary>Starts the cloud record afresh and hands it to the cloud component as the pending upload.</summary>
@@ -452,12 +452,12 @@ public sealed class GameManager : Component
     void SaveColumns(string firstKey, List<string> first, string secondKey, List<string> second, string thirdKey, List<string> third)
     {
         var s = Store;
-        using (s.BeginBatch())
+        s.Batch(() =>
         {
             s.SetStringList(firstKey, first);
             s.SetStringList(secondKey, second);
             s.SetStringList(thirdKey, third);
-        }
+        });
     }
 
     /// <summary>Rebuilds the anvil records from the three columns.</summary>

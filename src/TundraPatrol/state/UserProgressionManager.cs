@@ -223,7 +223,7 @@ public sealed class UserProgressionManager : Component, ICloudProgress
     public void PortCloudDataToLocal()
     {
         var r = userDataInstance;
-        using (Store.BeginBatch())
+        Store.Batch(() =>
         {
             Store.SetInt(SaveKeys.GemCount, r.GetGemCount());
             Store.SetInt(SaveKeys.CoinCount, r.GetCoinCount());
@@ -259,7 +259,7 @@ public sealed class UserProgressionManager : Component, ICloudProgress
             Store.SetInt(SaveKeys.HealCount, r.GetHealCount());
             Store.SetInt(SaveKeys.ForgeCount, r.GetForgeCount());
             Store.SetBool(SaveKeys.DataSaved, true);
-        }
+        });
         ReloadUserDataFromLocalStore();
         manualDownload = false;
     }

@@ -75,11 +75,11 @@ public sealed class KeyValueFileTests : IDisposable
     public void A_batch_writes_the_file_once_when_it_ends()
     {
         var store = new KeyValueFile(SavePath);
-        using (store.BeginBatch())
+        store.Batch(() =>
         {
             for (var i = 0; i < 32; i++) store.SetInt("k" + i, i);
             Assert.False(File.Exists(SavePath));
-        }
+        });
         Assert.Equal(1, store.WriteCount);
         Assert.Equal(31, new KeyValueFile(SavePath).GetInt("k31"));
     }
