@@ -45,17 +45,23 @@ public sealed partial class RemoteConfigHandler : Component
     protected override void OnStart()
     {
         datamanager ??= FindFirst<GameManager>()?.dataManager;
-        Service.CheckReadiness(OnReadiness);
+        // Everything the answer runs is in place before the question is asked: a service that answers at
+        // once must still find the assignment and the fetch to start.
         notifyRemoteInitDone.Add(AssignData);
         Log.Info("AssignData added to remote init listeners");
         startEverytimeFetch = FetchRemoteConfig;
         Log.Info("FetchRemoteConfig set for every start");
+        Service.CheckReadiness(OnReadiness);
     }
+
+    /// <summary>Whether this start has assigned the tables; a listener that comes later is told at once.</summary>
+    public bool assignedOnce;
 
     public void AddRemoteConfigInitDoneListener(Action callback)
     {
         everytimeAssignDone.Add(callback);
         Log.Info("everytimeAssign assigned");
+        if (assignedOnce) callback();
     }
 
     /// <summary>Builds each record from the built-in tables and keeps its JSON text.</summary>
