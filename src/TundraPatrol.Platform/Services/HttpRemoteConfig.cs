@@ -26,7 +26,6 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     readonly Dictionary<string, string> defaults = [];
     Dictionary<string, string> activated = [];
     Dictionary<string, string>? fetched;
-    int fetchedTime;
     int? lastFetchTime;
     int throttledUntil;
     int fetchesUnderWay;
@@ -181,10 +180,10 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         fetchesUnderWay--;
         if (result.Values is { } values)
         {
-            // The fetch time is kept only with the values it fetched, at activation: a quit before then must
-            // not hold the next fetch back for a whole interval without those values.
+            // The fetch time reaches the file only with the values it fetched, at activation: a quit before
+            // then must not hold the next start's fetch back for a whole interval without those values.
             fetched = values;
-            fetchedTime = clock.UnixSeconds;
+            lastFetchTime = clock.UnixSeconds;
             lastStatus = RemoteFetchStatus.Success;
             lastReason = RemoteFetchFailureReason.Invalid;
         }
@@ -206,7 +205,6 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         if (fetched != null)
         {
             activated = fetched;
-            lastFetchTime = fetchedTime;
             fetched = null;
             Save();
         }

@@ -123,8 +123,9 @@ public sealed class KeyValueFile
         value = 0;
         if (node is not JsonValue v || v.GetValueKind() != JsonValueKind.Number) return false;
         if (v.TryGetValue(out value)) return true;
-        if (!v.TryGetValue(out int whole)) return false;
-        value = whole;
+        if (v.TryGetValue(out double real) && float.IsFinite((float)real)) value = (float)real;
+        else if (v.TryGetValue(out int whole)) value = whole;
+        else return false;
         return true;
     }
 

@@ -33,7 +33,13 @@ public sealed class Settings
 
     public string GetString(string key) => Get(key, static (JsonValue v, out string s) => v.TryGetValue(out s!));
     public int GetInt(string key) => Get(key, static (JsonValue v, out int i) => v.TryGetValue(out i));
-    public double GetDouble(string key) => Get(key, static (JsonValue v, out double d) => v.TryGetValue(out d));
+    public double GetDouble(string key) => Get(key, static (JsonValue v, out double d) =>
+    {
+        if (v.TryGetValue(out d)) return true;
+        if (!v.TryGetValue(out long whole)) return false;
+        d = whole;
+        return true;
+    });
     public bool GetBool(string key) => Get(key, static (JsonValue v, out bool b) => v.TryGetValue(out b));
 
     delegate bool TryRead<T>(JsonValue value, out T result);

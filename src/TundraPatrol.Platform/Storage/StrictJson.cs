@@ -45,10 +45,20 @@ public static class StrictJson
                 return a;
             case JsonValueKind.Null:
                 return null;
+            case JsonValueKind.String:
+                return JsonValue.Create(element.GetString());
+            case JsonValueKind.True or JsonValueKind.False:
+                return JsonValue.Create(element.GetBoolean());
             default:
-                return JsonValue.Create(element);
+                return Number(element);
         }
     }
+
+    /// <summary>A number as the narrowest of int, long and double that holds it exactly, owned by the node (the document is gone after parsing).</summary>
+    static JsonValue Number(JsonElement element) =>
+        element.TryGetInt32(out var i) ? JsonValue.Create(i)
+        : element.TryGetInt64(out var l) ? JsonValue.Create(l)
+        : JsonValue.Create(element.GetDouble());
 
     /// <summary>A member that must be a whole number in the 32-bit range; anything else makes the file unreadable.</summary>
     public static int WholeNumber(JsonNode? node, string name) =>

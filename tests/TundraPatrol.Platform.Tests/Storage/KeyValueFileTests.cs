@@ -53,7 +53,8 @@ public sealed class KeyValueFileTests : IDisposable
         var store = new KeyValueFile(SavePath);
         Assert.Equal(9, store.GetInt("absent", 9));
         Assert.Equal(0, store.GetInt("gemCount", 0));
-        Assert.Equal([false], store.GetBoolArray("flags", [false]));
+        // The valid entry is kept; the wrong one past the default's length has nothing to stand in for it.
+        Assert.Equal([true], store.GetBoolArray("flags", [false]));
         Assert.Equal(4, store.GetInt("fine", 0));
         Assert.Equal(2, log.Lines.Count(l => l.Contains("WARNING") && (l.Contains("gemCount") || l.Contains("flags"))));
         Assert.Equal(4f, store.GetFloat("fine"));
