@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -13,52 +14,61 @@ public static class StrictJson
     /// <summary>No list of ours holds more than a few hundred entries; anything beyond this is cut off.</summary>
     public const int MaxArrayLength = 10_000;
 
-    static readonly JsonDocumentOptions Options = new() { AllowDuplicateProperties = false, MaxDepth = 16 };
+    static readonly JsonReaderOptions Options = new() { MaxDepth = 16 };
 
-    /// <summary>The object in <paramref name="text"/>; arrays longer than the cap keep their first entries, with a warning naming the key.</summary>
+    /// <summary>
+    /// The object in <paramref name="text"/>, read token by token: entries of an array past the cap are skipped
+    /// unread, so a list of millions costs no memory, and a warning names its key.
+    /// </summary>
     public static JsonObject ParseObject(string text, string source)
     {
-        using var document = JsonDocument.Parse(text, Options);
-        if (document.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
-        return (JsonObject)Copy(document.RootElement, source, "")!;
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), Options);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new FormatException("the file is not a JSON object");
+        var root = (JsonObject)Value(ref reader, source, "")!;
+        if (reader.Read()) throw new FormatException("the file holds more than one JSON value");
+        return root;
     }
 
-    static JsonNode? Copy(JsonElement element, string source, string key)
+    static JsonNode? Value(ref Utf8JsonReader reader, string source, string key)
     {
-        switch (element.ValueKind)
+        switch (reader.TokenType)
         {
-            case JsonValueKind.Object:
+            case JsonTokenType.StartObject:
                 var o = new JsonObject();
-                foreach (var p in element.EnumerateObject()) o[p.Name] = Copy(p.Value, source, p.Name);
-                return o;
-            case JsonValueKind.Array:
-                var a = new JsonArray();
-                foreach (var item in element.EnumerateArray())
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
-                    if (a.Count == MaxArrayLength)
-                    {
-                        Log.Warning($"{source}: \"{key}\" holds {element.GetArrayLength()} entries; only the first {MaxArrayLength} are read");
-                        break;
-                    }
-                    a.Add(Copy(item, source, key));
+                    var name = reader.GetString()!;
+                    if (o.ContainsKey(name)) throw new JsonException($"the key \"{name}\" is repeated");
+                    reader.Read();
+                    o[name] = Value(ref reader, source, name);
                 }
+                return o;
+            case JsonTokenType.StartArray:
+                var a = new JsonArray();
+                var count = 0;
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                {
+                    if (count++ < MaxArrayLength) a.Add(Value(ref reader, source, key));
+                    else reader.Skip();
+                }
+                if (count > MaxArrayLength) Log.Warning($"{source}: \"{key}\" holds {count} entries; only the first {MaxArrayLength} are read");
                 return a;
-            case JsonValueKind.Null:
+            case JsonTokenType.String:
+                return JsonValue.Create(reader.GetString());
+            case JsonTokenType.True or JsonTokenType.False:
+                return JsonValue.Create(reader.GetBoolean());
+            case JsonTokenType.Null:
                 return null;
-            case JsonValueKind.String:
-                return JsonValue.Create(element.GetString());
-            case JsonValueKind.True or JsonValueKind.False:
-                return JsonValue.Create(element.GetBoolean());
             default:
-                return Number(element);
+                return Number(ref reader);
         }
     }
 
-    /// <summary>A number as the narrowest of int, long and double that holds it exactly, owned by the node (the document is gone after parsing).</summary>
-    static JsonValue Number(JsonElement element) =>
-        element.TryGetInt32(out var i) ? JsonValue.Create(i)
-        : element.TryGetInt64(out var l) ? JsonValue.Create(l)
-        : JsonValue.Create(element.GetDouble());
+    /// <summary>A number as the narrowest of int, long and double that holds it exactly.</summary>
+    static JsonValue Number(ref Utf8JsonReader reader) =>
+        reader.TryGetInt32(out var i) ? JsonValue.Create(i)
+        : reader.TryGetInt64(out var l) ? JsonValue.Create(l)
+        : JsonValue.Create(reader.GetDouble());
 
     /// <summary>A member that must be a whole number in the 32-bit range; anything else makes the file unreadable.</summary>
     public static int WholeNumber(JsonNode? node, string name) =>
