@@ -31,6 +31,9 @@ public sealed partial class RemoteConfigHandler : Component
     /// <summary>Result of the service's readiness check: 0 ready, 1 to 7 not ready; 7 until the check answers.</summary>
     public int dependencyStatus = (int)ServiceReadiness.Other;
 
+    /// <summary>Whether this start has assigned the tables; a listener that comes later is told at once.</summary>
+    public bool assignedOnce;
+
     /// <summary>The default of each record key, kept to check the size of remote arrays against.</summary>
     readonly Dictionary<string, object> defaultRecords = [];
 
@@ -53,9 +56,6 @@ public sealed partial class RemoteConfigHandler : Component
         Log.Info("FetchRemoteConfig set for every start");
         Service.CheckReadiness(OnReadiness);
     }
-
-    /// <summary>Whether this start has assigned the tables; a listener that comes later is told at once.</summary>
-    public bool assignedOnce;
 
     public void AddRemoteConfigInitDoneListener(Action callback)
     {

@@ -164,15 +164,28 @@ public sealed partial class RemoteConfigHandler
     /// <summary>Ranges of members that are not plain amounts; every other member holds 0 to <see cref="LargestAmount"/>.</summary>
     static readonly Dictionary<string, (double Min, double Max)> MemberRanges = new()
     {
-        ["common"] = (0, 1), ["rare"] = (0, 1),
-        ["tier1"] = (0, 1), ["tier2"] = (0, 1), ["tier3"] = (0, 1), ["tier4"] = (0, 1),
+        ["common"] = (0, 1),
+        ["rare"] = (0, 1),
+        ["tier1"] = (0, 1),
+        ["tier2"] = (0, 1),
+        ["tier3"] = (0, 1),
+        ["tier4"] = (0, 1),
         ["xpLevels"] = (1, DataManager.LevelCount),
         ["no_of_ammo"] = (0, 100),
         ["unlockLvl"] = (-DataManager.LevelCount, DataManager.LevelCount),
-        ["coinsProb"] = (0, 1), ["ammoProb"] = (0, 1), ["fragmentsProb"] = (0, 1), ["gemsProb"] = (0, 1),
-        ["trailerActiveBool"] = (0, 1), ["enemyThrowBool"] = (0, 1), ["electricFieldBool"] = (0, 1),
-        ["electricFieldProb"] = (0, 100), ["trailerProb"] = (0, 100),
-        ["noOfTrajDots"] = (0, 100), ["trailerChainLen"] = (0, 10), ["terrainWaviness"] = (0, 3), ["enemyThrowCount"] = (0, 100),
+        ["coinsProb"] = (0, 1),
+        ["ammoProb"] = (0, 1),
+        ["fragmentsProb"] = (0, 1),
+        ["gemsProb"] = (0, 1),
+        ["trailerActiveBool"] = (0, 1),
+        ["enemyThrowBool"] = (0, 1),
+        ["electricFieldBool"] = (0, 1),
+        ["electricFieldProb"] = (0, 100),
+        ["trailerProb"] = (0, 100),
+        ["noOfTrajDots"] = (0, 100),
+        ["trailerChainLen"] = (0, 10),
+        ["terrainWaviness"] = (0, 3),
+        ["enemyThrowCount"] = (0, 100),
     };
 
     /// <summary>No price, reward, count or time of the game comes near this; it keeps every sum and draw inside 32 bits.</summary>
