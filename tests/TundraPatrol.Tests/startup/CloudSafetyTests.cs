@@ -13,16 +13,12 @@ namespace TundraPatrol.Tests.Startup;
 /// </summary>
 public sealed class CloudSafetyTests : IDisposable
 {
-    readonly string cloud = Directory.CreateTempSubdirectory("tundra-cloud-").FullName;
-    readonly List<GameWorld> worlds = [];
+    readonly CloudWorlds worlds = new();
+    string cloud => worlds.Folder;
 
     public CloudSafetyTests() => Log.ToConsole = false;
 
-    public void Dispose()
-    {
-        foreach (var w in worlds) w.Dispose();
-        Directory.Delete(cloud, recursive: true);
-    }
+    public void Dispose() => worlds.Dispose();
 
     string CopyPath => Path.Combine(cloud, UserProgressionManager.SavedGameName, "another-device.save");
 
@@ -53,8 +49,7 @@ public sealed class CloudSafetyTests : IDisposable
             save?.Invoke(new KeyValueFile(Path.Combine(f, "save.json")));
             prefs?.Invoke(new KeyValueFile(Path.Combine(f, "prefs.json")));
         });
-        worlds.Add(world);
-        world.Start();
+        worlds.Keep(world).Start();
         return world;
     }
 
