@@ -33,6 +33,7 @@ public sealed class UntrustedStartTests : IDisposable
     [InlineData("chosenTerrain", """{ "chosenTerrain": 0 }""")]
     [InlineData("chosenTerrain", """{ "chosenTerrain": 6 }""")]
     [InlineData("chosenTerrain", """{ "chosenTerrain": 99 }""")]
+    [InlineData("xpLevel", """{ "xpPoint": 0, "xpLevel": 0 }""")]
     [InlineData("xpLevel", """{ "xpLevel": 60 }""")]
     [InlineData("xpLevel", """{ "xpLevel": 1000 }""")]
     [InlineData("lastPlayedConfig", """{ "lastPlayedConfig": [] }""")]
