@@ -45,10 +45,17 @@ public static class AtomicFile
     static void FlushFolder(string folder)
     {
         if (OperatingSystem.IsWindows()) return;
-        var fd = Posix.open(folder, Posix.ReadOnly);
-        if (fd < 0) return;
-        Posix.fsync(fd);
-        Posix.close(fd);
+        try
+        {
+            var fd = Posix.open(folder, Posix.ReadOnly);
+            if (fd < 0) return;
+            Posix.fsync(fd);
+            Posix.close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A system without these calls keeps the rename, only without the flush.
+        }
     }
 
     static class Posix
