@@ -25,7 +25,11 @@ if (options.Headless && options.Screenshot != null)
 }
 
 var dataFolder = options.ResolveDataFolder();
-Directory.CreateDirectory(dataFolder);
+if (WritableFolder.Problem(dataFolder) is { } dataProblem)
+{
+    Console.Error.WriteLine($"TundraPatrol: the data folder {dataFolder} {dataProblem}");
+    return 2;
+}
 Log.WriteTo(dataFolder);
 var engine = GameSetup.CreateEngine(dataFolder);
 var firstScene = options.Scene ?? SceneNames.LoadingScene;

@@ -11,16 +11,30 @@ public static class Log
     static readonly object FileLock = new();
     static readonly AsyncLocal<List<string>?> Captured = new();
     static string? filePath;
+    static bool fileFailed;
 
     /// <summary>Whether lines are also written to the console (the headless test host turns it off).</summary>
     public static bool ToConsole { get; set; } = true;
 
-    /// <summary>Sends lines to logs/ in the data folder from now on.</summary>
+    /// <summary>Sends lines to logs/ in the data folder from now on; a logs folder that can not be made leaves the console only.</summary>
     public static void WriteTo(string dataFolder)
     {
         var folder = Path.Combine(dataFolder, "logs");
-        Directory.CreateDirectory(folder);
-        lock (FileLock) filePath = Path.Combine(folder, "tundra-patrol.log");
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (FileLock) filePath = null;
+            Warning($"The log folder {folder} can not be made ({e.Message}); logging to the console only");
+            return;
+        }
+        lock (FileLock)
+        {
+            filePath = Path.Combine(folder, "tundra-patrol.log");
+            fileFailed = false;
+        }
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -60,9 +74,11 @@ public static class Log
             {
                 File.AppendAllText(filePath, line + Environment.NewLine);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // A log that cannot be written must not stop the game.
+                // A log that cannot be written must not stop the game; say so once, on the console.
+                if (!fileFailed) Console.Error.WriteLine($"The log file {filePath} can not be written ({e.Message}); logging to the console only");
+                fileFailed = true;
             }
         }
     }

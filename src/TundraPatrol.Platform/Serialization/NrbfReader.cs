@@ -10,6 +10,24 @@ namespace TundraPatrol.Platform;
 /// </summary>
 public static class NrbfReader
 {
+    /// <summary>
+    /// Decodes the bytes and reads them with <paramref name="read"/>. The decoder resolves some references only
+    /// when a member or list item is asked for, so a dangling one surfaces inside the read: whatever is thrown
+    /// there is turned into the one refusal of this reader, an <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static T Read<T>(byte[] payload, string typeName, int maxBytes, Func<ClassRecord, T> read)
+    {
+        var root = DecodeClass(payload, typeName, maxBytes);
+        try
+        {
+            return read(root);
+        }
+        catch (Exception e) when (e is not (InvalidDataException or OutOfMemoryException))
+        {
+            throw new InvalidDataException($"The {typeName} bytes do not hold a readable record: {e.Message}", e);
+        }
+    }
+
     /// <summary>The root of the bytes, which must be an instance of the class <paramref name="typeName"/>.</summary>
     public static ClassRecord DecodeClass(byte[] payload, string typeName, int maxBytes)
     {

@@ -30,7 +30,7 @@ internal sealed class AchievementFile
 
     static Stored Parse(string text)
     {
-        var file = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the file is not a JSON object");
+        var file = StrictJson.ParseObject(text, FileName);
         JsonObject Part(string name) =>
             file[name]?.DeepClone() as JsonObject ?? throw new FormatException($"\"{name}\" is not an object");
         return new Stored(Part("unlocked"), Part("revealed"));

@@ -28,34 +28,28 @@ internal sealed class CloudFolder(string folder, string device, IDeviceClock clo
         name.Length is > 0 and <= 100 && name is not ("." or "..") && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
 
     /// <summary>Null when the folder exists or can be made and can be written; otherwise what is wrong.</summary>
-    public string? Problem()
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-            var probe = Path.Combine(folder, $".probe-{device}");
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"the cloud folder {folder} cannot be used ({e.Message})";
-        }
-    }
+    public string? Problem() => WritableFolder.Problem(folder) is { } problem ? $"the cloud folder {folder} {problem}" : null;
 
     public SavedGame Open(string name)
     {
         var copies = Path.Combine(folder, name);
+        if (File.Exists(copies)) throw new IOException($"the saved game {copies} is a file, not a folder");
         if (!Directory.Exists(copies)) return new SavedGame(name, []);
         Copy? newest = null;
         var count = 0;
+        var skipped = 0;
         foreach (var file in Directory.EnumerateFiles(copies).Where(f => f.EndsWith(CopyExtension, StringComparison.Ordinal)).Order(StringComparer.Ordinal))
         {
-            if (Read(file) is not { } copy) continue;
+            if (Read(file) is not { } copy)
+            {
+                skipped++;
+                continue;
+            }
             count++;
             if (newest == null || copy.Written >= newest.Written) newest = copy;
         }
+        // Copies that are all damaged are not an empty saved game: the player's progress may be in them.
+        if (newest == null && skipped > 0) throw new IOException($"none of the {skipped} copies of the saved game \"{name}\" can be read");
         if (count > 1) Log.Info($"Saved game \"{name}\": {count} copies, the newest ({Path.GetFileName(newest!.File)}, written {newest.Written}) wins");
         return new SavedGame(name, newest?.Data ?? []);
     }
@@ -75,9 +69,9 @@ internal sealed class CloudFolder(string folder, string device, IDeviceClock clo
     {
         try
         {
-            var copy = JsonNode.Parse(File.ReadAllText(file)) as JsonObject ?? throw new FormatException("not a JSON object");
-            var written = copy["written"]?.GetValue<int>() ?? throw new FormatException("no \"written\" time");
-            var data = copy["data"]?.GetValue<string>() ?? throw new FormatException("no \"data\"");
+            var copy = StrictJson.ParseObject(File.ReadAllText(file), Path.GetFileName(file));
+            var written = StrictJson.WholeNumber(copy["written"], "written");
+            var data = copy["data"] is JsonValue text && text.TryGetValue(out string? base64) ? base64 : throw new FormatException("no \"data\" text");
             return new Copy(file, written, Convert.FromBase64String(data));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)

@@ -51,16 +51,9 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     public void CheckReadiness(Action<ServiceReadiness> answer)
     {
         var readiness = ServiceReadiness.Ready;
-        try
+        if (WritableFolder.Problem(dataFolder) is { } problem)
         {
-            Directory.CreateDirectory(dataFolder);
-            var probe = Path.Combine(dataFolder, FileName + ".probe");
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Remote configuration cannot keep its values in {dataFolder}: {e.Message}");
+            Log.Error($"Remote configuration cannot keep its values: {dataFolder} {problem}");
             readiness = ServiceReadiness.NoPermission;
         }
         mainThread.Post(() => answer(readiness));
@@ -164,7 +157,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
 
     static Dictionary<string, string> ParseDocument(string text, Uri address)
     {
-        var document = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the document is not a JSON object");
+        var document = StrictJson.ParseObject(text, address.ToString());
         return ReadValues(document, key => Log.Warning($"{address}: \"{key}\" is neither a string nor a number; ignored"));
     }
 
@@ -187,11 +180,12 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         fetchesUnderWay--;
         if (result.Values is { } values)
         {
+            // The fetch time reaches the file only with the values it fetched, at activation: a quit before
+            // then must not hold the next start's fetch back for a whole interval without those values.
             fetched = values;
             lastFetchTime = clock.UnixSeconds;
             lastStatus = RemoteFetchStatus.Success;
             lastReason = RemoteFetchFailureReason.Invalid;
-            Save();
         }
         else
         {
@@ -253,10 +247,10 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     {
         public static Stored Parse(string text)
         {
-            var file = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the file is not a JSON object");
+            var file = StrictJson.ParseObject(text, FileName);
             var values = file["values"] as JsonObject ?? throw new FormatException("\"values\" is not an object");
             var time = file["lastFetchTime"];
-            int? last = time == null ? null : time.GetValueKind() == JsonValueKind.Number ? time.GetValue<int>() : throw new FormatException("\"lastFetchTime\" is not a number");
+            int? last = time == null ? null : StrictJson.WholeNumber(time, "lastFetchTime");
             return new Stored(ReadValues(values, key => Log.Warning($"{FileName}: \"{key}\" is neither a string nor a number; ignored")), last);
         }
     }

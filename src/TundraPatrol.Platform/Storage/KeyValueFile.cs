@@ -6,7 +6,10 @@ namespace TundraPatrol.Platform;
 /// <summary>
 /// A store of named values in one JSON object whose members are the keys with plain JSON values, so a person
 /// or a tool can read it. Write-through: a set is on disk when the call returns, unless a batch is open, in
-/// which case the file is written once when the batch ends. A value of the wrong type counts as absent.
+/// which case the file is written once when the batch ends. A value of the wrong type counts as absent; a
+/// wrong entry in a list is replaced by the default's entry at that place (or "" in a list of strings), so
+/// the valid entries around it are kept. A write that fails keeps the value in memory and is reported in
+/// <see cref="WriteProblem"/> until a later write succeeds.
 /// </summary>
 public sealed class KeyValueFile
 {
@@ -19,14 +22,14 @@ public sealed class KeyValueFile
     public KeyValueFile(string path)
     {
         this.path = path;
-        values = AtomicFile.ReadNewestGood(path, Parse) ?? [];
+        values = AtomicFile.ReadNewestGood(path, text => StrictJson.ParseObject(text, Path.GetFileName(path))) ?? [];
     }
 
     public string FilePath => path;
     public int WriteCount { get; private set; }
 
-    static JsonObject Parse(string text) =>
-        JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the file is not a JSON object");
+    /// <summary>Why the last write failed, or null when the file on disk holds every value.</summary>
+    public string? WriteProblem { get; private set; }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -43,18 +46,13 @@ public sealed class KeyValueFile
         Read(key, defaultValue, "true or false", Bool);
 
     public int[] GetIntArray(string key, int[] defaultValue) =>
-        Read(key, defaultValue, "a list of integers", static (JsonNode? n, out int[] a) => ArrayOf(n, Int, out a));
+        [.. ListOf(key, defaultValue, "an integer", Int, i => (i < defaultValue.Length, i < defaultValue.Length ? defaultValue[i] : 0))];
 
     public bool[] GetBoolArray(string key, bool[] defaultValue) =>
-        Read(key, defaultValue, "a list of true/false values", static (JsonNode? n, out bool[] a) => ArrayOf(n, Bool, out a));
+        [.. ListOf(key, defaultValue, "true or false", Bool, i => (i < defaultValue.Length, i < defaultValue.Length && defaultValue[i]))];
 
     public List<string> GetStringList(string key, List<string> defaultValue) =>
-        Read(key, defaultValue, "a list of strings", static (JsonNode? n, out List<string> list) =>
-        {
-            var ok = ArrayOf(n, Text, out string[] items);
-            list = [.. items];
-            return ok;
-        });
+        ListOf(key, defaultValue, "a string", Text, _ => (true, ""));
 
     public void SetInt(string key, int value) => Write(key, JsonValue.Create(value));
     public void SetFloat(string key, float value) => Write(key, JsonValue.Create(value));
@@ -75,19 +73,35 @@ public sealed class KeyValueFile
         Flush();
     }
 
-    /// <summary>Groups many sets into one write of the file, made when the returned scope is disposed.</summary>
-    public Batch BeginBatch()
+    /// <summary>
+    /// Groups many sets into one write of the file, made when <paramref name="writes"/> ends. When it throws,
+    /// every value it set is put back and nothing is written: a batch lands whole or not at all.
+    /// </summary>
+    public void Batch(Action writes)
     {
+        var before = values.DeepClone().AsObject();
+        var wasDirty = dirty;
         batchDepth++;
-        return new Batch(this);
-    }
-
-    public readonly struct Batch(KeyValueFile file) : IDisposable
-    {
-        public void Dispose()
+        try
         {
-            if (--file.batchDepth == 0 && file.dirty) file.Flush();
+            writes();
         }
+        catch
+        {
+            values.Clear();
+            foreach (var (key, value) in before.ToList())
+            {
+                before.Remove(key);
+                values[key] = value;
+            }
+            dirty = wasDirty;
+            throw;
+        }
+        finally
+        {
+            batchDepth--;
+        }
+        if (batchDepth == 0 && dirty) Flush();
     }
 
     delegate bool TryConvert<T>(JsonNode? node, out T value);
@@ -109,8 +123,9 @@ public sealed class KeyValueFile
         value = 0;
         if (node is not JsonValue v || v.GetValueKind() != JsonValueKind.Number) return false;
         if (v.TryGetValue(out value)) return true;
-        if (!v.TryGetValue(out int whole)) return false;
-        value = whole;
+        if (v.TryGetValue(out double real) && float.IsFinite((float)real)) value = (float)real;
+        else if (v.TryGetValue(out int whole)) value = whole;
+        else return false;
         return true;
     }
 
@@ -122,15 +137,29 @@ public sealed class KeyValueFile
         return true;
     }
 
-    static bool ArrayOf<T>(JsonNode? node, TryConvert<T> convert, out T[] result)
+    /// <summary>The entries of a list; a wrong entry at place i takes <paramref name="replacement"/>(i) when it says to keep one, else is dropped.</summary>
+    List<T> ListOf<T>(string key, IEnumerable<T> defaultValue, string expected, TryConvert<T> convert, Func<int, (bool Keep, T Value)> replacement)
     {
-        result = [];
-        if (node is not JsonArray array) return false;
-        var items = new T[array.Count];
+        if (!values.TryGetPropertyValue(key, out var node)) return [.. defaultValue];
+        if (node is not JsonArray array)
+        {
+            Log.Warning($"{Path.GetFileName(path)}: \"{key}\" is not a list; using its default");
+            return [.. defaultValue];
+        }
+        var items = new List<T>(array.Count);
+        var wrong = 0;
         for (var i = 0; i < array.Count; i++)
-            if (!convert(array[i], out items[i])) return false;
-        result = items;
-        return true;
+        {
+            if (convert(array[i], out var item))
+            {
+                items.Add(item);
+                continue;
+            }
+            wrong++;
+            if (replacement(i) is (true, var instead)) items.Add(instead);
+        }
+        if (wrong > 0) Log.Warning($"{Path.GetFileName(path)}: \"{key}\" has {wrong} entries that are not {expected}; they were replaced or dropped");
+        return items;
     }
 
     T Read<T>(string key, T defaultValue, string expected, TryConvert<T> convert)
@@ -156,6 +185,16 @@ public sealed class KeyValueFile
         }
         dirty = false;
         WriteCount++;
-        AtomicFile.WriteAllText(path, values.ToJsonString(Indented));
+        try
+        {
+            AtomicFile.WriteAllText(path, values.ToJsonString(Indented));
+            if (WriteProblem != null) Log.Info($"{Path.GetFileName(path)} can be written again");
+            WriteProblem = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (WriteProblem == null) Log.Error($"{Path.GetFileName(path)} could not be written ({e.Message}); the values are kept for this run");
+            WriteProblem = $"{Path.GetDirectoryName(Path.GetFullPath(path))} can not be written";
+        }
     }
 }

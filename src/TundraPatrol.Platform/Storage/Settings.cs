@@ -4,9 +4,9 @@ using System.Text.Json.Nodes;
 namespace TundraPatrol.Platform;
 
 /// <summary>
-/// settings.json in the data folder. Every known key has a default; an unknown key is ignored with a warning,
-/// a malformed file is reported and the defaults are used. A missing file is written with the defaults so a
-/// player can see what may be set.
+/// settings.json in the data folder. Every known key has a default; an unknown key is ignored with a warning.
+/// A file that can not be read is set aside and its previous good copy is used; a good read refreshes that
+/// copy. A missing file is written with the defaults so a player can see what may be set.
 /// </summary>
 public sealed class Settings
 {
@@ -16,31 +16,30 @@ public sealed class Settings
     public Settings(string path, IEnumerable<SettingDefinition> definitions)
     {
         foreach (var d in definitions) known[d.Key] = d;
-        if (!File.Exists(path))
+        var name = Path.GetFileName(path);
+        var file = AtomicFile.ReadNewestGood(path, text => new Tuple<string, JsonObject>(text, StrictJson.ParseObject(text, name)));
+        if (file == null)
         {
             WriteDefaults(path);
             return;
         }
-        JsonObject? file = null;
-        try
-        {
-            file = JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
-            if (file == null) Log.Error($"{Path.GetFileName(path)} is not a JSON object; using the default settings");
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"{Path.GetFileName(path)} is malformed ({e.Message}); using the default settings");
-        }
-        foreach (var (key, value) in file ?? [])
+        KeepGoodCopy(path, file.Item1);
+        foreach (var (key, value) in file.Item2)
         {
             if (known.ContainsKey(key)) values[key] = value?.DeepClone();
-            else Log.Warning($"{Path.GetFileName(path)}: unknown setting \"{key}\" ignored");
+            else Log.Warning($"{name}: unknown setting \"{key}\" ignored");
         }
     }
 
     public string GetString(string key) => Get(key, static (JsonValue v, out string s) => v.TryGetValue(out s!));
     public int GetInt(string key) => Get(key, static (JsonValue v, out int i) => v.TryGetValue(out i));
-    public double GetDouble(string key) => Get(key, static (JsonValue v, out double d) => v.TryGetValue(out d));
+    public double GetDouble(string key) => Get(key, static (JsonValue v, out double d) =>
+    {
+        if (v.TryGetValue(out d)) return true;
+        if (!v.TryGetValue(out long whole)) return false;
+        d = whole;
+        return true;
+    });
     public bool GetBool(string key) => Get(key, static (JsonValue v, out bool b) => v.TryGetValue(out b));
 
     delegate bool TryRead<T>(JsonValue value, out T result);
@@ -62,13 +61,26 @@ public sealed class Settings
     {
         var file = new JsonObject();
         foreach (var d in known.Values) file[d.Key] = JsonSerializer.SerializeToNode(d.DefaultValue);
+        Try(() => AtomicFile.WriteAllText(path, file.ToJsonString(new JsonSerializerOptions { WriteIndented = true })), path);
+    }
+
+    /// <summary>A player edits this file by hand; the last copy that read well is kept for when an edit breaks it.</summary>
+    static void KeepGoodCopy(string path, string text)
+    {
+        var backup = AtomicFile.BackupPath(path);
+        if (File.Exists(backup) && File.ReadAllText(backup) == text) return;
+        Try(() => AtomicFile.WriteAllText(backup, text), backup);
+    }
+
+    static void Try(Action write, string path)
+    {
         try
         {
-            AtomicFile.WriteAllText(path, file.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            write();
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not write the default settings to {path}: {e.Message}");
+            Log.Warning($"Could not write {path}: {e.Message}");
         }
     }
 }

@@ -31,6 +31,9 @@ public sealed partial class RemoteConfigHandler : Component
     /// <summary>Result of the service's readiness check: 0 ready, 1 to 7 not ready; 7 until the check answers.</summary>
     public int dependencyStatus = (int)ServiceReadiness.Other;
 
+    /// <summary>Whether this start has assigned the tables; a listener that comes later is told at once.</summary>
+    public bool assignedOnce;
+
     /// <summary>The default of each record key, kept to check the size of remote arrays against.</summary>
     readonly Dictionary<string, object> defaultRecords = [];
 
@@ -45,17 +48,20 @@ public sealed partial class RemoteConfigHandler : Component
     protected override void OnStart()
     {
         datamanager ??= FindFirst<GameManager>()?.dataManager;
-        Service.CheckReadiness(OnReadiness);
+        // Everything the answer runs is in place before the question is asked: a service that answers at
+        // once must still find the assignment and the fetch to start.
         notifyRemoteInitDone.Add(AssignData);
         Log.Info("AssignData added to remote init listeners");
         startEverytimeFetch = FetchRemoteConfig;
         Log.Info("FetchRemoteConfig set for every start");
+        Service.CheckReadiness(OnReadiness);
     }
 
     public void AddRemoteConfigInitDoneListener(Action callback)
     {
         everytimeAssignDone.Add(callback);
         Log.Info("everytimeAssign assigned");
+        if (assignedOnce) callback();
     }
 
     /// <summary>Builds each record from the built-in tables and keeps its JSON text.</summary>

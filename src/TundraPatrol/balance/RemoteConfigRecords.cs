@@ -70,6 +70,15 @@ public sealed partial class RemoteConfigHandler
             gemsProb = d.gold_gemsProb,
         };
 
+        /// <summary>The first level and category whose least amount exceeds its greatest, or null.</summary>
+        public string? UpsideDown()
+        {
+            foreach (var (name, min, max) in new[] { ("coins", coinsMin, coinsMax), ("ammo", ammoMin, ammoMax), ("fragments", fragmentsMin, fragmentsMax), ("gems", gemsMin, gemsMax) })
+                for (var i = 0; i < min.Length; i++)
+                    if (min[i] > max[i]) return $"{name}Min entry {i} ({min[i]}) exceeds {name}Max ({max[i]})";
+            return null;
+        }
+
         public void IntoSilver(DataManager d)
         {
             (d.silver_coinsMin, d.silver_coinsMax, d.silver_coinsProb) = (coinsMin, coinsMax, coinsProb);
@@ -123,7 +132,7 @@ public sealed partial class RemoteConfigHandler
         Assign<HealTimer>(Keys.HealTimer, r => (d.healingTime, d.gemsHeal) = (r.healingTime, r.gemsHeal));
         Assign<Chest>(Keys.SilverChest, r => r.IntoSilver(d));
         Assign<Chest>(Keys.GoldChest, r => r.IntoGold(d));
-        d.freeChestTime = unchecked((int)Service.GetLong(Keys.FreeChestTime));
+        AssignWhole(Keys.FreeChestTime, 0, int.MaxValue, v => d.freeChestTime = v);
         Assign<ShelterRewards>(Keys.ShelterRewards, r =>
             (d.coinsCommon, d.coinsRare, d.coinsEndg, d.xpCommon, d.xpRare, d.xpEndg) = (r.coinsCommon, r.coinsRare, r.coinsEndg, r.xpCommon, r.xpRare, r.xpEndg));
         Assign<RescueWeaponCount>(Keys.RescueWeaponCount, r => (d.rescuePodCount, d.detacherCount) = (r.rescuePod, r.detacher));
@@ -137,10 +146,11 @@ public sealed partial class RemoteConfigHandler
             (d.enemyThrowBool, d.enemyThrowCount, d.electricFieldBool, d.electricFieldProb, d.trailerProb) =
                 (r.enemyThrowBool, r.enemyThrowCount, r.electricFieldBool, r.electricFieldProb, r.trailerProb);
         });
-        d.appVersionNumber = unchecked((int)Service.GetLong(Keys.AppVersionNumber));
+        AssignWhole(Keys.AppVersionNumber, 0, int.MaxValue, v => d.appVersionNumber = v);
         d.appUpdateText = Service.GetString(Keys.AppUpdateText);
         Log.Info("Assigned Successfully");
         Log.Info("everytimeAssign about to be invoked");
+        assignedOnce = true;
         Invoke(everytimeAssignDone);
         if (Engine.Prefs.HasKey("iOSDataDownload") && Engine.Prefs.GetInt("iOSDataDownload") == 1 && FindFirst<GameManager>() is { } gameManager)
         {
@@ -151,10 +161,42 @@ public sealed partial class RemoteConfigHandler
         d.SetAmmoProperties();
     }
 
+    /// <summary>Ranges of members that are not plain amounts; every other member holds 0 to <see cref="LargestAmount"/>.</summary>
+    static readonly Dictionary<string, (double Min, double Max)> MemberRanges = new()
+    {
+        ["common"] = (0, 1),
+        ["rare"] = (0, 1),
+        ["tier1"] = (0, 1),
+        ["tier2"] = (0, 1),
+        ["tier3"] = (0, 1),
+        ["tier4"] = (0, 1),
+        ["xpLevels"] = (1, DataManager.LevelCount),
+        ["no_of_ammo"] = (0, 100),
+        ["unlockLvl"] = (-DataManager.LevelCount, DataManager.LevelCount),
+        ["coinsProb"] = (0, 1),
+        ["ammoProb"] = (0, 1),
+        ["fragmentsProb"] = (0, 1),
+        ["gemsProb"] = (0, 1),
+        ["trailerActiveBool"] = (0, 1),
+        ["enemyThrowBool"] = (0, 1),
+        ["electricFieldBool"] = (0, 1),
+        ["electricFieldProb"] = (0, 100),
+        ["trailerProb"] = (0, 100),
+        ["noOfTrajDots"] = (0, 100),
+        ["trailerChainLen"] = (0, 10),
+        ["terrainWaviness"] = (0, 3),
+        ["enemyThrowCount"] = (0, 100),
+    };
+
+    /// <summary>No price, reward, count or time of the game comes near this; it keeps every sum and draw inside 32 bits.</summary>
+    public const double LargestAmount = 1_000_000_000;
+
     /// <summary>
-    /// Parses a record key's value and assigns it. A value that is not the record's JSON, or whose arrays are
-    /// shorter than the built-in tables, would break the lookups: it is refused for that key alone and the
-    /// tables keep what they hold.
+    /// Parses a record key's value and assigns it. A value that is not the record's JSON, an array of another
+    /// length than the built-in table (the lookups index by level, id and terrain), an entry outside its
+    /// member's range, a chest amount whose least exceeds its greatest, or experience thresholds that fall,
+    /// would break lookups: the value is refused for that key alone, with a warning naming key and member, and
+    /// the tables keep what they hold.
     /// </summary>
     void Assign<T>(string key, Action<T> assign) where T : class
     {
@@ -164,7 +206,7 @@ public sealed partial class RemoteConfigHandler
         {
             record = JsonSerializer.Deserialize<T>(text, Json);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
             Log.Warning($"Remote value of \"{key}\" refused: not valid JSON for its record ({e.Message})");
             return;
@@ -174,15 +216,49 @@ public sealed partial class RemoteConfigHandler
             Log.Warning($"Remote value of \"{key}\" refused: empty");
             return;
         }
+        if (Problem(key, record) is { } problem)
+        {
+            Log.Warning($"Remote value of \"{key}\" refused: {problem}");
+            return;
+        }
+        assign(record);
+    }
+
+    string? Problem<T>(string key, T record) where T : class
+    {
         foreach (var field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             var wanted = ((Array)field.GetValue(defaultRecords[key])!).Length;
-            if (field.GetValue(record) is not Array array || array.Length < wanted)
+            if (field.GetValue(record) is not Array array || array.Length != wanted)
+                return $"{field.Name} needs exactly {wanted} entries";
+            var (min, max) = MemberRanges.GetValueOrDefault(field.Name, (0, LargestAmount));
+            for (var i = 0; i < array.Length; i++)
             {
-                Log.Warning($"Remote value of \"{key}\" refused: {field.Name} needs at least {wanted} entries");
-                return;
+                var value = Convert.ToDouble(array.GetValue(i), System.Globalization.CultureInfo.InvariantCulture);
+                if (!double.IsFinite(value) || value < min || value > max)
+                    return $"{field.Name} entry {i} is {value}, outside {min} to {max}";
             }
         }
-        assign(record);
+        return record switch
+        {
+            Chest chest => chest.UpsideDown(),
+            XPLevels levels => Enumerable.Range(1, levels.xpPoints.Length - 1).Where(i => levels.xpPoints[i] < levels.xpPoints[i - 1])
+                .Select(i => $"xpPoints entry {i} is below the entry before it").FirstOrDefault(),
+            _ => null,
+        };
+    }
+
+    /// <summary>
+    /// A whole-number key, refused unless it is a whole number from <paramref name="min"/> to <paramref name="max"/>:
+    /// text, fractions and values beyond 32 bits would otherwise arrive as 0 or wrapped.
+    /// </summary>
+    void AssignWhole(string key, int min, int max, Action<int> assign)
+    {
+        var text = Service.GetString(key);
+        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var value)
+            && value >= min && value <= max)
+            assign(value);
+        else
+            Log.Warning($"Remote value of \"{key}\" refused: \"{text}\" is not a whole number from {min} to {max}");
     }
 }

@@ -3,6 +3,7 @@ using TundraPatrol.Balance;
 using TundraPatrol.Content;
 using TundraPatrol.Startup;
 using TundraPatrol.State;
+using TundraPatrol.Ui;
 using TundraPatrol.Platform;
 
 namespace TundraPatrol.Scenes;
@@ -51,6 +52,18 @@ public static class LoadingSceneBuilder
         cloud.gameManager = player;
         BuildLogoAnimation(logo.Object, title, gate);
         BuildRouter(scene, canvas);
+        BuildNoticeBanner(scene);
+    }
+
+    /// <summary>The persistent strip for problems the game goes on through, above every other layer.</summary>
+    static void BuildNoticeBanner(Scene scene)
+    {
+        var canvas = Widgets.Canvas(scene, "NoticeCanvas", 1000).Object;
+        var strip = Widgets.Image(canvas, "NoticeStrip", new(640, 690), new(1280, 60), null, new Rgba(0.45f, 0.08f, 0.05f, 0.92f));
+        strip.Rect.AnchorMin = new Vector2(0, 1);
+        strip.Rect.AnchorMax = Vector2.One;
+        var text = Widgets.Label(strip.Object, "NoticeText", Vector2.Zero, new(1240, 56), "", 22, Rgba.White, TextAlign.Center);
+        canvas.AddComponent<NoticeBanner>(n => (n.strip, n.text) = (strip.Object, text));
     }
 
     /// <summary>The logo grows in and settles while the title fades in; its end releases the gate.</summary>

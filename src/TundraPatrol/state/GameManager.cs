@@ -125,45 +125,51 @@ public sealed class GameManager : Component
 
     public bool IsTutorial() => Engine.ActiveScene.Name.Contains(TutorialSceneMark, StringComparison.Ordinal);
 
-    /// <summary>Fills the state from the local store; an absent key gives its default.</summary>
+    /// <summary>
+    /// Fills the state from the local store; an absent key gives its default, and a value outside what it may
+    /// hold is repaired with a warning naming the key, so a damaged or foreign save can not break a start.
+    /// </summary>
     public void LoadUserDataFromLocalStore()
     {
-        var s = Store;
-        gemCount = s.GetInt(SaveKeys.GemCount, 0);
-        coinCount = s.GetInt(SaveKeys.CoinCount, 0);
-        xpPoint = s.GetInt(SaveKeys.XpPoint, 100);
-        xpLevel = s.GetInt(SaveKeys.XpLevel, 1);
-        latestAmmoID = s.GetInt(SaveKeys.LatestAmmoID, 1);
-        inventorySize = s.GetInt(SaveKeys.InventorySize, 5);
-        ammoInventory = s.GetIntArray(SaveKeys.AmmoInventory, UserData.FreshAmmoInventory());
-        lastFreeChestOpenTime = s.GetInt(SaveKeys.LastFreeChestOpenTime, 0);
-        anvilID = s.GetStringList(SaveKeys.AnvilID, []);
-        ammoID = s.GetStringList(SaveKeys.AmmoID, []);
-        ammoTimeAdded = s.GetStringList(SaveKeys.AmmoTimeAdded, []);
+        gemCount = Number(SaveKeys.GemCount, 0);
+        coinCount = Number(SaveKeys.CoinCount, 0);
+        xpPoint = Number(SaveKeys.XpPoint, 100);
+        xpLevel = Number(SaveKeys.XpLevel, 1);
+        latestAmmoID = Number(SaveKeys.LatestAmmoID, 1);
+        inventorySize = Number(SaveKeys.InventorySize, 5);
+        ammoInventory = IntArray(SaveKeys.AmmoInventory, UserData.FreshAmmoInventory());
+        lastFreeChestOpenTime = Number(SaveKeys.LastFreeChestOpenTime, 0);
+        anvilID = Column(SaveKeys.AnvilID);
+        ammoID = Column(SaveKeys.AmmoID);
+        ammoTimeAdded = Column(SaveKeys.AmmoTimeAdded);
         CovertToForgeSlotInfo();
-        tutorialDone = s.GetBool(SaveKeys.TutorialDone, false);
-        configSkipped = s.GetBoolArray(SaveKeys.ConfigSkipped, new bool[TerrainCount]);
-        activeWeapons = s.GetIntArray(SaveKeys.ActiveWeapons, [0, -1]);
-        slotID = s.GetStringList(SaveKeys.SlotID, []);
-        animalID = s.GetStringList(SaveKeys.AnimalID, []);
-        animalTimeAdded = s.GetStringList(SaveKeys.AnimalTimeAdded, []);
+        tutorialDone = Store.GetBool(SaveKeys.TutorialDone, false);
+        configSkipped = ProgressRules.Array(SaveKeys.ConfigSkipped, Store.GetBoolArray(SaveKeys.ConfigSkipped, new bool[TerrainCount]));
+        activeWeapons = IntArray(SaveKeys.ActiveWeapons, [0, -1]);
+        slotID = Column(SaveKeys.SlotID);
+        animalID = Column(SaveKeys.AnimalID);
+        animalTimeAdded = Column(SaveKeys.AnimalTimeAdded);
         CovertToAnimalSlotInfo();
-        lastPlayedConfig = s.GetIntArray(SaveKeys.LastPlayedConfig, UserData.NoneRecorded());
-        lastPlayedTrailerConfig = s.GetIntArray(SaveKeys.LastPlayedTrailerConfig, UserData.NoneRecorded());
-        lastTrailerActive = s.GetIntArray(SaveKeys.LastTrailerActive, UserData.NoneRecorded());
-        lastElectricFieldActive = s.GetIntArray(SaveKeys.LastElectricFieldActive, UserData.NoneRecorded());
-        inventorySlotInfo = s.GetStringList(SaveKeys.InventorySlotInfo, []);
-        latestTerrain = s.GetInt(SaveKeys.LatestTerrain, 1);
-        nextAmmoFragments = s.GetInt(SaveKeys.NextAmmoFragments, 0);
-        chosenTerrain = s.GetInt(SaveKeys.ChosenTerrain, 1);
-        chaseCompleted = s.GetInt(SaveKeys.ChaseCompleted, 0);
-        travellerRevealed = s.GetBool(SaveKeys.TravellerRevealed, false);
-        achievementBool = s.GetBoolArray(SaveKeys.AchievementBool, new bool[AchievementCount]);
-        rescueCount = s.GetInt(SaveKeys.RescueCount, 0);
-        healCount = s.GetInt(SaveKeys.HealCount, 0);
-        forgeCount = s.GetInt(SaveKeys.ForgeCount, 0);
+        lastPlayedConfig = IntArray(SaveKeys.LastPlayedConfig, UserData.NoneRecorded());
+        lastPlayedTrailerConfig = IntArray(SaveKeys.LastPlayedTrailerConfig, UserData.NoneRecorded());
+        lastTrailerActive = IntArray(SaveKeys.LastTrailerActive, UserData.NoneRecorded());
+        lastElectricFieldActive = IntArray(SaveKeys.LastElectricFieldActive, UserData.NoneRecorded());
+        inventorySlotInfo = ProgressRules.Inventory(Column(SaveKeys.InventorySlotInfo));
+        latestTerrain = Number(SaveKeys.LatestTerrain, 1);
+        nextAmmoFragments = Number(SaveKeys.NextAmmoFragments, 0);
+        chosenTerrain = Number(SaveKeys.ChosenTerrain, 1);
+        chaseCompleted = Number(SaveKeys.ChaseCompleted, 0);
+        travellerRevealed = Store.GetBool(SaveKeys.TravellerRevealed, false);
+        achievementBool = ProgressRules.Array(SaveKeys.AchievementBool, Store.GetBoolArray(SaveKeys.AchievementBool, new bool[AchievementCount]));
+        rescueCount = Number(SaveKeys.RescueCount, 0);
+        healCount = Number(SaveKeys.HealCount, 0);
+        forgeCount = Number(SaveKeys.ForgeCount, 0);
         Log.Info("Loading Done");
     }
+
+    int Number(string key, int fallback) => ProgressRules.Number(key, Store.GetInt(key, fallback));
+    int[] IntArray(string key, int[] fallback) => ProgressRules.Array(key, Store.GetIntArray(key, fallback));
+    List<string> Column(string key) => Store.GetStringList(key, []);
 
     /// <summary>
     /// Writes every key from the fields, the slot columns as they stand, then marks the store as holding data.
@@ -172,7 +178,7 @@ public sealed class GameManager : Component
     public void SaveUserDataToLocalStore()
     {
         var s = Store;
-        using (s.BeginBatch())
+        s.Batch(() =>
         {
             s.SetInt(SaveKeys.GemCount, gemCount);
             s.SetInt(SaveKeys.CoinCount, coinCount);
@@ -206,7 +212,7 @@ public sealed class GameManager : Component
             s.SetInt(SaveKeys.HealCount, healCount);
             s.SetInt(SaveKeys.ForgeCount, forgeCount);
             s.SetBool(SaveKeys.DataSaved, true);
-        }
+        });
         Log.Info("Saving Done");
     }
 
@@ -215,7 +221,7 @@ public sealed class GameManager : Component
     {
         tutorialDone = true;
         var s = Store;
-        using (s.BeginBatch())
+        s.Batch(() =>
         {
             s.SetInt(SaveKeys.GemCount, gemCount);
             s.SetInt(SaveKeys.CoinCount, coinCount);
@@ -226,7 +232,7 @@ public sealed class GameManager : Component
             s.SetInt(SaveKeys.HealCount, healCount);
             s.SetInt(SaveKeys.ForgeCount, forgeCount);
             s.SetBool(SaveKeys.TutorialDone, tutorialDone);
-        }
+        });
     }
 
     /// <summary>Starts the cloud record afresh and hands it to the cloud component as the pending upload.</summary>
@@ -428,19 +434,29 @@ public sealed class GameManager : Component
     /// <summary>Rebuilds the anvil columns from the records and saves all three in one write.</summary>
     public void SaveForgeslotInfos()
     {
-        Refill(anvilID, forgeSlotInfos.Select(f => f.GetAnvilID()));
-        Refill(ammoID, forgeSlotInfos.Select(f => f.GetAmmoID()));
-        Refill(ammoTimeAdded, forgeSlotInfos.Select(f => f.GetTimeAdded()));
+        RefillForgeColumns();
         SaveColumns(SaveKeys.AnvilID, anvilID, SaveKeys.AmmoID, ammoID, SaveKeys.AmmoTimeAdded, ammoTimeAdded);
     }
 
     /// <summary>Rebuilds the shelter columns from the records and saves all three in one write.</summary>
     public void SaveAnimalSlotInfos()
     {
+        RefillAnimalColumns();
+        SaveColumns(SaveKeys.SlotID, slotID, SaveKeys.AnimalID, animalID, SaveKeys.AnimalTimeAdded, animalTimeAdded);
+    }
+
+    void RefillForgeColumns()
+    {
+        Refill(anvilID, forgeSlotInfos.Select(f => f.GetAnvilID()));
+        Refill(ammoID, forgeSlotInfos.Select(f => f.GetAmmoID()));
+        Refill(ammoTimeAdded, forgeSlotInfos.Select(f => f.GetTimeAdded()));
+    }
+
+    void RefillAnimalColumns()
+    {
         Refill(slotID, animalSlotInfos.Select(a => a.GetSlotID()));
         Refill(animalID, animalSlotInfos.Select(a => a.GetAnimalID()));
         Refill(animalTimeAdded, animalSlotInfos.Select(a => a.GetTimeAdded()));
-        SaveColumns(SaveKeys.SlotID, slotID, SaveKeys.AnimalID, animalID, SaveKeys.AnimalTimeAdded, animalTimeAdded);
     }
 
     static void Refill(List<string> column, IEnumerable<string> values)
@@ -452,26 +468,29 @@ public sealed class GameManager : Component
     void SaveColumns(string firstKey, List<string> first, string secondKey, List<string> second, string thirdKey, List<string> third)
     {
         var s = Store;
-        using (s.BeginBatch())
+        s.Batch(() =>
         {
             s.SetStringList(firstKey, first);
             s.SetStringList(secondKey, second);
             s.SetStringList(thirdKey, third);
-        }
+        });
     }
 
     /// <summary>Rebuilds the anvil records from the three columns.</summary>
     public void CovertToForgeSlotInfo()
     {
         var count = CompleteRecords(SaveKeys.AnvilID, anvilID, SaveKeys.AmmoID, ammoID, SaveKeys.AmmoTimeAdded, ammoTimeAdded);
-        forgeSlotInfos = [.. Enumerable.Range(0, count).Select(i => new ForgeSlotInfo(anvilID[i], ammoID[i], ammoTimeAdded[i]))];
+        forgeSlotInfos = ProgressRules.ForgeSlots([.. Enumerable.Range(0, count).Select(i => new ForgeSlotInfo(anvilID[i], ammoID[i], ammoTimeAdded[i]))]);
+        // Records dropped as damaged leave the columns too, so the next save writes them mended.
+        if (forgeSlotInfos.Count != count) RefillForgeColumns();
     }
 
     /// <summary>Rebuilds the shelter records from the three columns.</summary>
     public void CovertToAnimalSlotInfo()
     {
         var count = CompleteRecords(SaveKeys.SlotID, slotID, SaveKeys.AnimalID, animalID, SaveKeys.AnimalTimeAdded, animalTimeAdded);
-        animalSlotInfos = [.. Enumerable.Range(0, count).Select(i => new AnimalSlotInfo(slotID[i], animalID[i], animalTimeAdded[i]))];
+        animalSlotInfos = ProgressRules.AnimalSlots([.. Enumerable.Range(0, count).Select(i => new AnimalSlotInfo(slotID[i], animalID[i], animalTimeAdded[i]))]);
+        if (animalSlotInfos.Count != count) RefillAnimalColumns();
     }
 
     /// <summary>
@@ -670,8 +689,12 @@ public sealed class GameManager : Component
         return d;
     }
 
-    /// <summary>A uniform whole number from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
-    int DrawBetween(int min, int max) => Engine.Random.Next(min, max + 1);
+    /// <summary>
+    /// A uniform whole number from <paramref name="min"/> to <paramref name="max"/>, both included; a range
+    /// given upside down gives its first end, and a greatest end at the largest integer can not overflow.
+    /// </summary>
+    int DrawBetween(int min, int max) =>
+        max <= min ? min : Engine.Random.Next(min, max == int.MaxValue ? max : max + 1);
 
     /// <summary>The animal a poacher carries on this terrain: its rarity by the level's chances, then uniform within it.</summary>
     public int GetAnimalID(int terrain)

@@ -108,6 +108,12 @@ public sealed class UserData
     public int GetChosenTerrain() => chosenTerrain;
     public int GetChaseCompleted() => chaseCompleted;
     public bool GetTutorialDone() => tutorialDone;
+
+    /// <summary>
+    /// Whether the record carries anything a player earned. Every upload marks the tutorial done, so only a
+    /// fresh or reset record answers no; taking one over the local progress would wipe it.
+    /// </summary>
+    public bool HoldsProgress() => tutorialDone || xpPoint > 0 || coinCount > 0 || gemCount > 0 || chaseCompleted > 0;
     public int GetNextAmmoFragments() => nextAmmoFragments;
     public bool GetTravellerRevealed() => travellerRevealed;
     public bool[] GetAchievementBool() => achievementBool;

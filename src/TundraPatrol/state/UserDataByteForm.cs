@@ -29,7 +29,7 @@ public static class UserDataByteForm
     /// mistype a member are refused with an <see cref="InvalidDataException"/> naming the problem.
     /// </summary>
     public static UserData? FromByteArray(byte[]? bytes) =>
-        bytes == null ? null : FromClass(NrbfReader.DecodeClass(bytes, UserDataClass, MaxBytes));
+        bytes == null ? null : NrbfReader.Read(bytes, UserDataClass, MaxBytes, FromClass);
 
     static NrbfClass ToClass(UserData d) => new NrbfClass(UserDataClass, LibraryName)
         .Int32("coinCount", d.GetCoinCount())
@@ -69,42 +69,45 @@ public static class UserDataByteForm
         .Int32("userDataModelVersion", d.GetUserDataModelVersion())
         .Int32("chaseCompleted", d.GetChaseCompleted());
 
+    /// <summary>Every value is checked on the way in, as the local store's are on load (<see cref="ProgressRules"/>).</summary>
     static UserData FromClass(ClassRecord r)
     {
-        var forges = r.ReadClassList("forgeSlotInfo", ForgeSlotInfoClass)
-            .Select(f => new ForgeSlotInfo(f.ReadString("anvilID"), f.ReadString("ammoID"), f.ReadString("timeAdded")))
-            .ToList();
-        var animals = r.ReadClassList("animalSlotInfo", AnimalSlotInfoClass)
-            .Select(a => new AnimalSlotInfo(a.ReadString("slotID"), a.ReadString("animalID"), a.ReadString("timeAdded")))
-            .ToList();
-        var data = new UserData(r.ReadStringList("inventorySlotInfo"), animals, forges,
-            inventorySize: r.ReadInt32("inventorySize"),
-            chosenTerrain: r.ReadInt32("chosenTerrain"),
+        var forges = ProgressRules.ForgeSlots([.. r.ReadClassList("forgeSlotInfo", ForgeSlotInfoClass)
+            .Select(f => new ForgeSlotInfo(f.ReadString("anvilID"), f.ReadString("ammoID"), f.ReadString("timeAdded")))]);
+        var animals = ProgressRules.AnimalSlots([.. r.ReadClassList("animalSlotInfo", AnimalSlotInfoClass)
+            .Select(a => new AnimalSlotInfo(a.ReadString("slotID"), a.ReadString("animalID"), a.ReadString("timeAdded")))]);
+        int Number(string member, string key) => ProgressRules.Number(key, r.ReadInt32(member));
+        int Same(string key) => Number(key, key);
+        int[] Ints(string key) => ProgressRules.Array(key, r.ReadInt32Array(key));
+        bool[] Flags(string key) => ProgressRules.Array(key, r.ReadBooleanArray(key));
+        var data = new UserData(ProgressRules.Inventory(r.ReadStringList("inventorySlotInfo")), animals, forges,
+            inventorySize: Same(SaveKeys.InventorySize),
+            chosenTerrain: Same(SaveKeys.ChosenTerrain),
             timeSinceLastAdViewed: 0,
-            xpPoint: r.ReadInt32("xpPoint"),
-            latestAmmoID: r.ReadInt32("latestAmmoID"),
-            nextAmmoFragments: r.ReadInt32("nextAmmoFragments"),
-            lastFreeChestOpenTime: r.ReadInt32("lastFreeChestOpenTime"),
-            coinCount: r.ReadInt32("coinCount"),
-            gemCount: r.ReadInt32("gemCount"),
-            xPLevel: r.ReadInt32("xPLevel"),
+            xpPoint: Same(SaveKeys.XpPoint),
+            latestAmmoID: Same(SaveKeys.LatestAmmoID),
+            nextAmmoFragments: Same(SaveKeys.NextAmmoFragments),
+            lastFreeChestOpenTime: Same(SaveKeys.LastFreeChestOpenTime),
+            coinCount: Same(SaveKeys.CoinCount),
+            gemCount: Same(SaveKeys.GemCount),
+            xPLevel: Number("xPLevel", SaveKeys.XpLevel),
             tutorialDone: r.ReadBoolean("tutorialDone"),
             userDataModelVersion: r.ReadInt32("userDataModelVersion"),
-            chaseCompleted: r.ReadInt32("chaseCompleted"),
-            latestTerrain: r.ReadInt32("latestTerrain"),
+            chaseCompleted: Same(SaveKeys.ChaseCompleted),
+            latestTerrain: Same(SaveKeys.LatestTerrain),
             travellerRevealed: r.ReadBoolean("travellerRevealed"));
-        data.SetLastPlayedConfigArray(r.ReadInt32Array("lastPlayedConfig"));
-        data.SetLastPlayedTrailerConfigArray(r.ReadInt32Array("lastPlayedTrailerConfig"));
-        data.SetLastTrailerActiveArray(r.ReadInt32Array("lastTrailerActive"));
-        data.SetLastElectricFieldActiveArray(r.ReadInt32Array("lastElectricFieldActive"));
-        data.SetConfigSkippedArray(r.ReadBooleanArray("configSkipped"));
-        data.SetAchievementBoolArray(r.ReadBooleanArray("achievementBool"));
-        data.SetActiveWeaponsArray(r.ReadInt32Array("activeWeapons"));
-        data.SetAmmoInventory(r.ReadInt32Array("ammoInventory"));
+        data.SetLastPlayedConfigArray(Ints(SaveKeys.LastPlayedConfig));
+        data.SetLastPlayedTrailerConfigArray(Ints(SaveKeys.LastPlayedTrailerConfig));
+        data.SetLastTrailerActiveArray(Ints(SaveKeys.LastTrailerActive));
+        data.SetLastElectricFieldActiveArray(Ints(SaveKeys.LastElectricFieldActive));
+        data.SetConfigSkippedArray(Flags(SaveKeys.ConfigSkipped));
+        data.SetAchievementBoolArray(Flags(SaveKeys.AchievementBool));
+        data.SetActiveWeaponsArray(Ints(SaveKeys.ActiveWeapons));
+        data.SetAmmoInventory(Ints(SaveKeys.AmmoInventory));
         // A fresh record's counters are 0, and the counter setters add.
-        data.SetRescueCount(r.ReadInt32("rescueCount"));
-        data.SetForgeCount(r.ReadInt32("forgeCount"));
-        data.SetHealCount(r.ReadInt32("healCount"));
+        data.SetRescueCount(Same(SaveKeys.RescueCount));
+        data.SetForgeCount(Same(SaveKeys.ForgeCount));
+        data.SetHealCount(Same(SaveKeys.HealCount));
         return data;
     }
 }

@@ -11,6 +11,8 @@ namespace TundraPatrol.State;
 public sealed class UserProgressionManager : Component, ICloudProgress
 {
     public const string SavedGameName = "user_data_coin_gem";
+    public const string CloudUnreadableText = "The cloud progress could not be read. It can be loaded later from the settings.";
+    public const string NoCloudProgressText = "The cloud saved game holds no progress to download; your progress here is unchanged.";
 
     public UserData userDataInstance = UserData.CreateFresh();
     public SavedGame? userSavedGame;
@@ -111,6 +113,7 @@ public sealed class UserProgressionManager : Component, ICloudProgress
     {
         Log.Info("SignIn Failed!");
         FindFirst<ICloudSettingsPanel>()?.SignInFailed();
+        if (androidFirstTimePort) PortFailed("the sign-in failed");
     }
 
     void InitUserDataInstance()
@@ -136,11 +139,12 @@ public sealed class UserProgressionManager : Component, ICloudProgress
         if (error.Length > 0 || savedGame == null)
         {
             Log.Info("Open saved game failed with error: " + error);
+            if (androidFirstTimePort) PortFailed("the saved game could not be opened");
             return;
         }
         userSavedGame = savedGame;
         if (androidFirstTimePort || manualDownload) ReadSavedGame(savedGame);
-        if (manualUpload) WriteSavedGame(savedGame, dataToBeWritten ?? []);
+        if (manualUpload) WriteSavedGame(savedGame, dataToBeWritten);
     });
 
     void ReadSavedGame(SavedGame savedGame)
@@ -148,6 +152,7 @@ public sealed class UserProgressionManager : Component, ICloudProgress
         if (!savedGame.IsOpen)
         {
             Log.Info("You must open the saved game before reading its data.");
+            if (androidFirstTimePort) PortFailed("the saved game was not open");
             return;
         }
         Games.ReadSavedGame(savedGame, (data, error) =>
@@ -155,33 +160,83 @@ public sealed class UserProgressionManager : Component, ICloudProgress
             if (error.Length > 0)
             {
                 Log.Info("Reading saved game data failed with error: " + error);
+                if (androidFirstTimePort) PortFailed("the saved game could not be read");
                 return;
             }
             Log.Info("Saved game data has been retrieved successfully!");
             if (data.Length > 0)
             {
-                if (!TryDecode(data, out var record)) return;
+                if (!TryDecode(data, out var record))
+                {
+                    if (androidFirstTimePort) PortFailed("the saved game could not be decoded");
+                    else Notice(CloudUnreadableText);
+                    return;
+                }
                 userDataInstance = record;
                 Log.Info("Sign and loading done, attempting invocation of callback");
-                if (androidFirstTimePort)
+                if (androidFirstTimePort && record.HoldsProgress())
                 {
                     PortCloudDataToLocal();
-                    Gate()?.DataLoadDone();
+                    EndPort();
+                }
+                else if (androidFirstTimePort)
+                {
+                    StartWithFinishedTutorial();
                 }
             }
             else
             {
                 Log.Info("The saved game has no data!");
-                if (androidFirstTimePort)
-                {
-                    Player.LoadUserDataFromLocalStore();
-                    Player.SetTutorialValues(3);
-                    Player.SaveUserDataToLocalStore();
-                    Gate()?.DataLoadDone();
-                }
+                if (androidFirstTimePort) StartWithFinishedTutorial();
             }
-            if (manualDownload) FindFirst<ICloudSettingsPanel>()?.SignInAndLoadDone();
+            if (manualDownload) OfferDownload();
         });
+    }
+
+    /// <summary>A copy that holds no progress is never offered: taking it would wipe the local progress.</summary>
+    void OfferDownload()
+    {
+        if (!userDataInstance.HoldsProgress())
+        {
+            Log.Warning("The cloud saved game holds no progress; no download is offered");
+            manualDownload = false;
+            Notice(NoCloudProgressText);
+            return;
+        }
+        FindFirst<ICloudSettingsPanel>()?.SignInAndLoadDone();
+    }
+
+    /// <summary>A player the earlier edition kept only in the cloud, with no cloud copy to port: the finished tutorial's values.</summary>
+    void StartWithFinishedTutorial()
+    {
+        Player.LoadUserDataFromLocalStore();
+        Player.SetTutorialValues(3);
+        Player.SaveUserDataToLocalStore();
+        EndPort();
+    }
+
+    /// <summary>
+    /// The cloud copy can not be had at start-up. The player goes on with the finished tutorial's values and is
+    /// told that the cloud progress can be downloaded later; the cloud copy is left untouched.
+    /// </summary>
+    void PortFailed(string why)
+    {
+        Log.Error($"The first-time port from the cloud did not complete: {why}");
+        Notice(CloudUnreadableText);
+        StartWithFinishedTutorial();
+    }
+
+    /// <summary>The port is over, however it ended: later sign-ins in this run are the player's uploads and downloads.</summary>
+    void EndPort()
+    {
+        androidFirstTimePort = false;
+        Gate()?.DataLoadDone();
+    }
+
+    void Notice(string text)
+    {
+        if (FindFirst<IPlayerNotice>() is { } notice) notice.ShowNotice(text);
+        else Log.Warning(text);
     }
 
     /// <summary>A cloud payload that does not decode is logged and changes nothing here.</summary>
@@ -200,11 +255,17 @@ public sealed class UserProgressionManager : Component, ICloudProgress
         }
     }
 
-    void WriteSavedGame(SavedGame savedGame, byte[] data)
+    /// <summary>Only a record made for upload is written; an absent or empty one would replace the player's cloud progress with nothing.</summary>
+    void WriteSavedGame(SavedGame savedGame, byte[]? data)
     {
         if (!savedGame.IsOpen)
         {
             Log.Info("You must open the saved game before writing to it.");
+            return;
+        }
+        if (data == null || data.Length == 0)
+        {
+            Log.Error("Nothing to upload: no record has been made from the progress; the cloud saved game is left as it is");
             return;
         }
         Games.WriteSavedGame(savedGame, data, error =>
@@ -216,6 +277,7 @@ public sealed class UserProgressionManager : Component, ICloudProgress
             }
             Log.Info("Saved game data has been written successfully!");
             manualUpload = false;
+            dataToBeWritten = null;
         });
     }
 
@@ -223,7 +285,14 @@ public sealed class UserProgressionManager : Component, ICloudProgress
     public void PortCloudDataToLocal()
     {
         var r = userDataInstance;
-        using (Store.BeginBatch())
+        if (!r.HoldsProgress())
+        {
+            Log.Warning("The cloud record holds no progress; the local progress is kept");
+            manualDownload = false;
+            Notice(NoCloudProgressText);
+            return;
+        }
+        Store.Batch(() =>
         {
             Store.SetInt(SaveKeys.GemCount, r.GetGemCount());
             Store.SetInt(SaveKeys.CoinCount, r.GetCoinCount());
@@ -259,7 +328,7 @@ public sealed class UserProgressionManager : Component, ICloudProgress
             Store.SetInt(SaveKeys.HealCount, r.GetHealCount());
             Store.SetInt(SaveKeys.ForgeCount, r.GetForgeCount());
             Store.SetBool(SaveKeys.DataSaved, true);
-        }
+        });
         ReloadUserDataFromLocalStore();
         manualDownload = false;
     }
@@ -301,7 +370,8 @@ public sealed class UserProgressionManager : Component, ICloudProgress
     {
         Log.Info("Porting local progress to the cloud record");
         var p = Player;
-        var r = userDataInstance;
+        // Always a fresh record: a record read earlier in this run would add its counters to the local ones.
+        var r = userDataInstance = UserData.CreateFresh();
         r.SetGemCount(p.gemCount);
         r.SetCoinCount(p.coinCount);
         r.SetXpPoints(p.xpPoint);

@@ -97,7 +97,9 @@ public sealed class RemoteConfigTests : IDisposable
         else folder.WriteSettings((PlatformSettings.RemoteConfigUrl, server.Address));
         var expected = interval ?? 43200;
         var fetchedAt = folder.Clock.UnixSeconds;
-        Assert.Equal(RemoteFetchOutcome.Completed, Fetch(Start()));
+        var first = Start();
+        Assert.Equal(RemoteFetchOutcome.Completed, Fetch(first));
+        Assert.True(Activate(first));
 
         folder.Clock.Advance(expected - 1);
         var later = Start();
@@ -112,6 +114,22 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(RemoteFetchOutcome.Completed, Fetch(later));
         Assert.Equal(RemoteFetchFailureReason.Invalid, later.Info.LastFetchFailureReason);
         Assert.Equal(2, server.Requests);
+    }
+
+    [Fact]
+    public void A_quit_between_a_fetch_and_its_activation_neither_keeps_the_values_nor_holds_back_the_next_fetch()
+    {
+        server.Body = """{ "FreeChestTime": 7200 }""";
+        ServeAt(server.Address);
+        Assert.Equal(RemoteFetchOutcome.Completed, Fetch(Start()));
+
+        folder.Clock.Advance(60);
+        var next = Start();
+        Assert.Equal(14400, next.GetLong("FreeChestTime"));
+        Assert.Equal(RemoteFetchOutcome.Completed, Fetch(next));
+        Assert.Equal(2, server.Requests);
+        Assert.True(Activate(next));
+        Assert.Equal(folder.Clock.UnixSeconds, Start().Info.FetchTime.ToUnixTimeSeconds());
     }
 
     /// <summary>Each case points the next start somewhere that gives no good values; the fragment is what the log names.</summary>

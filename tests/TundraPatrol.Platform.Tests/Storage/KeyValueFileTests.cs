@@ -53,7 +53,8 @@ public sealed class KeyValueFileTests : IDisposable
         var store = new KeyValueFile(SavePath);
         Assert.Equal(9, store.GetInt("absent", 9));
         Assert.Equal(0, store.GetInt("gemCount", 0));
-        Assert.Equal([false], store.GetBoolArray("flags", [false]));
+        // The valid entry is kept; the wrong one past the default's length has nothing to stand in for it.
+        Assert.Equal([true], store.GetBoolArray("flags", [false]));
         Assert.Equal(4, store.GetInt("fine", 0));
         Assert.Equal(2, log.Lines.Count(l => l.Contains("WARNING") && (l.Contains("gemCount") || l.Contains("flags"))));
         Assert.Equal(4f, store.GetFloat("fine"));
@@ -75,11 +76,11 @@ public sealed class KeyValueFileTests : IDisposable
     public void A_batch_writes_the_file_once_when_it_ends()
     {
         var store = new KeyValueFile(SavePath);
-        using (store.BeginBatch())
+        store.Batch(() =>
         {
             for (var i = 0; i < 32; i++) store.SetInt("k" + i, i);
             Assert.False(File.Exists(SavePath));
-        }
+        });
         Assert.Equal(1, store.WriteCount);
         Assert.Equal(31, new KeyValueFile(SavePath).GetInt("k31"));
     }

@@ -42,6 +42,6 @@ public sealed class SettingsTests : IDisposable
         using var log = Log.CaptureLines();
         var settings = new Settings(PathOf, Known);
         Assert.Equal(3, settings.GetInt("retries"));
-        Assert.True(log.Contains("settings.json is malformed"));
+        Assert.True(log.Contains("settings.json could not be read"));
     }
 }

@@ -65,6 +65,7 @@ public sealed class RemoteConfigHandlerTests : IDisposable
     {
         var silver = new RemoteConfigHandler.Chest();
         Array.Fill(silver.coinsMin, 7f);
+        Array.Fill(silver.coinsMax, 9f);
         server.Body = JsonSerializer.Serialize(new Dictionary<string, object>
         {
             ["FreeChestTime"] = 100,
@@ -89,7 +90,7 @@ public sealed class RemoteConfigHandlerTests : IDisposable
         Assert.Equal(defaults.xpPoints, player.dataManager.xpPoints);
         Assert.Equal("Please update", player.dataManager.appUpdateText);
         Assert.Contains(log, l => l.Contains("WARNING") && l.Contains("\"GoldChest\" refused"));
-        Assert.Contains(log, l => l.Contains("WARNING") && l.Contains("\"XPLevels\" refused: xpPoints needs at least 50 entries"));
+        Assert.Contains(log, l => l.Contains("WARNING") && l.Contains("\"XPLevels\" refused: xpPoints needs exactly 50 entries"));
     }
 
     [Theory]

@@ -7,14 +7,10 @@ namespace TundraPatrol.Tests.Startup;
 
 public sealed class UserProgressionManagerTests : IDisposable
 {
-    readonly string cloud = Directory.CreateTempSubdirectory("tundra-cloud-").FullName;
-    readonly List<GameWorld> worlds = [];
+    readonly CloudWorlds worlds = new();
+    string cloud => worlds.Folder;
 
-    public void Dispose()
-    {
-        foreach (var w in worlds) w.Dispose();
-        Directory.Delete(cloud, recursive: true);
-    }
+    public void Dispose() => worlds.Dispose();
 
     /// <summary>A loading scene with the player state, the cloud component and the gate; the cloud folder is shared.</summary>
     GameWorld Launch(Action<KeyValueFile>? save = null, Action<KeyValueFile>? prefs = null)
@@ -31,8 +27,7 @@ public sealed class UserProgressionManagerTests : IDisposable
             if (save != null) save(new KeyValueFile(Path.Combine(f, "save.json")));
             if (prefs != null) prefs(new KeyValueFile(Path.Combine(f, "prefs.json")));
         }, buildList: list);
-        worlds.Add(world);
-        world.Start();
+        worlds.Keep(world).Start();
         return world;
     }
 

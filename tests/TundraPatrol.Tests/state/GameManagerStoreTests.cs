@@ -13,7 +13,7 @@ public class GameManagerStoreTests
         .Select(f => (string)f.GetValue(null)!)
         .Where(k => k != SaveKeys.DataSaved)];
 
-    static string FieldJson(GameManager manager, string key) =>
+    internal static string FieldJson(GameManager manager, string key) =>
         JsonSerializer.Serialize(typeof(GameManager).GetField(key, BindingFlags.Public | BindingFlags.Instance)!.GetValue(manager));
 
     [Fact]
