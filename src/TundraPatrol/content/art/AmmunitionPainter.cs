@@ -13,6 +13,10 @@ static class AmmunitionPainter
     public const int Size = 128;
     public const int Count = 20;
 
+    // Bullets, shells, the missile, bolts and the arrow.
+    const int FirstLong = 3;
+    const int LastLong = 12;
+
     static readonly Rgba Ink = Tone.Hex("#231C17");
     static readonly Vector2 Centre = new(Size / 2f);
 
@@ -26,29 +30,34 @@ static class AmmunitionPainter
         }
         var painter = new Painter(Size, Size, supersample: 3);
         var figure = new Figure(Ink, 3.5f);
-        var along = false;
+        // Long shots, drawn pointing right along the middle, are laid on the diagonal.
+        if (id is >= FirstLong and <= LastLong) painter.Rotate(-45f, Centre);
         switch (id)
         {
             case 0: Ball(figure, Tone.Hex("#3B3F46"), 44); break;
             case 1: Ball(figure, Tone.Hex("#8A5A2E"), 40); break;
             case 2: Ball(figure, Tone.Hex("#2A2C31"), 50, spiked: true); break;
-            case 3: Bullet(figure, Tone.Hex("#D9A441"), Tone.Hex("#B56A2A")); along = true; break;
-            case 4: Bullet(figure, Tone.Hex("#C9CED6"), Tone.Hex("#7D8794")); along = true; break;
-            case 5: Bullet(figure, Tone.Hex("#E06A3A"), Tone.Hex("#FFD36B")); along = true; break;
-            case 6: Shell(figure, Tone.Hex("#3F7FD0"), Tone.Hex("#FFE15A")); along = true; break;
-            case 7: Shell(figure, Tone.Hex("#2E2E36"), Tone.Hex("#57E3FF")); along = true; break;
-            case 8: Missile(figure); along = true; break;
-            case 9: Bolt(figure, Tone.Hex("#6D7480"), Tone.Hex("#B8C2CF"), Tone.Hex("#4A5360")); along = true; break;
-            case 10: Bolt(figure, Tone.Hex("#9A6B3C"), Tone.Hex("#8FE0FF"), Tone.Hex("#E8F7FF")); along = true; break;
-            case 11: Bolt(figure, Tone.Hex("#3A2E48"), Tone.Hex("#C070FF"), Tone.Hex("#7E3FC0")); along = true; break;
-            case 12: Bolt(figure, Tone.Hex("#B9874E"), Tone.Hex("#8C9096"), Tone.Hex("#D9423A")); along = true; break;
+            case 3: Bullet(figure, Tone.Hex("#D9A441"), Tone.Hex("#B56A2A")); break;
+            case 4: Bullet(figure, Tone.Hex("#C9CED6"), Tone.Hex("#7D8794")); break;
+            case 5: Bullet(figure, Tone.Hex("#E06A3A"), Tone.Hex("#FFD36B")); break;
+            case 6: Shell(figure, Tone.Hex("#3F7FD0"), Tone.Hex("#FFE15A")); break;
+            case 7: Shell(figure, Tone.Hex("#2E2E36"), Tone.Hex("#57E3FF")); break;
+            case 8: Missile(figure); break;
+            case 9: Bolt(figure, Tone.Hex("#4A5360"), Tone.Hex("#B8C2CF"), Tone.Hex("#2E3238"), shaftRadius: 6f, headScale: 1.4f); break;
+            case 10:
+                Bolt(figure, Tone.Hex("#9A6B3C"), Tone.Hex("#8FE0FF"), Tone.Hex("#E8F7FF"));
+                Swirl(painter);
+                break;
+            case 11:
+                Glow(painter, Tone.Hex("#C070FF"));
+                Bolt(figure, Tone.Hex("#3A2E48"), Tone.Hex("#E0B0FF"), Tone.Hex("#7E3FC0"));
+                break;
+            case 12: Bolt(figure, Tone.Hex("#B9874E"), Tone.Hex("#8C9096"), Tone.Hex("#D9423A")); break;
             case 13: Boomerang(figure); break;
             case 14: Axe(figure); break;
             case 18: Pod(figure); break;
             case 19: Saw(figure); break;
         }
-        // Drawn pointing right along the middle, long shots are laid on the diagonal.
-        if (along) painter.Rotate(-45f, Centre);
         figure.Paint(painter);
         return painter.ToSprite(id.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0.5f), Size);
     }
@@ -91,14 +100,27 @@ static class AmmunitionPainter
         f.Add(Shape.Polygon(new(58, 64), new(74, 64), new(66, 80)), red);
     }
 
-    static void Bolt(Figure f, Rgba shaft, Rgba head, Rgba fletching)
+    /// <summary>A bolt or an arrow: fletching, a shaft of the given thickness and a head scaled from its base.</summary>
+    static void Bolt(Figure f, Rgba shaft, Rgba head, Rgba fletching, float shaftRadius = 3.5f, float headScale = 1f)
     {
         f.Add(Shape.Polygon(new(10, 50), new(34, 58), new(34, 62), new(16, 62)), fletching);
         f.Add(Shape.Polygon(new(10, 78), new(34, 70), new(34, 66), new(16, 66)), fletching);
-        f.Add(Shape.Limb(new(14, 64), new(96, 64), 3.5f, 3.5f), shaft);
-        f.Add(Shape.Polygon(new(88, 52), new(118, 64), new(88, 76), new(94, 64)), head, edged: true)
-            .Mark(Shape.Polygon(new(90, 55), new(112, 63), new(96, 63)), Tone.Lighter(head, 0.5f));
+        f.Add(Shape.Limb(new(14, 64), new(96, 64), shaftRadius, shaftRadius), shaft);
+        Vector2 Head(float x, float y) => new(88 + (x - 88) * headScale, 64 + (y - 64) * headScale);
+        f.Add(Shape.Polygon(Head(88, 52), Head(118, 64), Head(88, 76), Head(94, 64)), head, edged: true)
+            .Mark(Shape.Polygon(Head(90, 55), Head(112, 63), Head(96, 63)), Tone.Lighter(head, 0.5f));
     }
+
+    /// <summary>Rings of wind wound round the middle of a shot, painted under it.</summary>
+    static void Swirl(Painter p)
+    {
+        foreach (var x in new[] { 44f, 60f, 76f })
+            p.StrokeEllipse(new(x, 64), new(6, 20), 3f, Tone.Hex("#BFEFFF").WithAlpha(0.85f));
+    }
+
+    /// <summary>A soft halo along the length of a shot, painted under it.</summary>
+    static void Glow(Painter p, Rgba colour) =>
+        p.FillRoundedRect(6, 44, 116, 40, 20, Paint.Radial(new(64, 64), 60, colour.WithAlpha(0.75f), colour.WithAlpha(0f)));
 
     static void Boomerang(Figure f)
     {
@@ -168,7 +190,7 @@ static class AmmunitionPainter
     public static Sprite Tornado()
     {
         var painter = new Painter(96, 192, supersample: 2);
-        var grey = Tone.Hex("#A9B0B8");
+        var grey = Tone.Hex("#8E969F");
         painter.FillPolygon([new(8, 4), new(88, 4), new(58, 120), new(54, 186), new(42, 186), new(38, 120)], Paint.Linear(new(0, 0), new(0, 192), grey.WithAlpha(0.85f), Tone.Darker(grey, 0.25f).WithAlpha(0.9f)));
         for (var i = 0; i < 7; i++)
         {
