@@ -51,7 +51,7 @@ public static class ChaseSling
 
         var dot = resources.TryLoad<Sprite>(WeaponArt.DotPath);
         var trajectoryDot = new ObjectTemplate("TrajectoryDot", root =>
-            root.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder, r.Lit) = (dot, new Vector2(0.15f), DotOrder, false)));
+            root.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder, r.Lit) = (dot, new Vector2(0.22f), DotOrder, false)));
 
         var pouch = scene.CreateObject(PouchName);
         pouch.Transform.Position = anchor.Transform.Position;

@@ -118,7 +118,12 @@ public sealed class Cannon : Component
         isMousePressed = true;
         keepAtAnchor = false;
         for (var i = 0; i < trajectoryDotList.Length; i++)
-            trajectoryDotList[i] = trajectoryDot == null ? null! : Scene.Instantiate(trajectoryDot, Transform.Position);
+        {
+            if (trajectoryDot == null) break;
+            var dot = trajectoryDotList[i] = Scene.Instantiate(trajectoryDot, Transform.Position);
+            // The dots dwindle along the arc, so its direction reads at a glance.
+            dot.Transform.LocalScale = new Vector3(1f - 0.5f * i / trajectoryDotList.Length);
+        }
         if (stretchSound != null) AudioSource.PlayClipAtPoint(Engine, stretchSound, Transform.Position, gameManager?.GetSFXVolume() ?? 1f);
     }
 
