@@ -112,7 +112,8 @@ public sealed class AmmunitionTemplates
     static void Shot(SceneObject root, AmmunitionKind kind, CannonBallsSettings settings, Sprite? picture, Dictionary<string, AudioClip> hits)
     {
         root.Tag = kind.Tag;
-        root.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (picture, kind.Beam ?? new Vector2(kind.PictureSize), ShotOrder));
+        // Unlit: a dark shot must stay easy to follow against the night sky.
+        root.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder, r.Lit) = (picture, kind.Beam ?? new Vector2(kind.PictureSize), ShotOrder, false));
         root.AddComponent<Body2D>(b => (b.Mass, b.GravityScale) = (kind.Mass, kind.GravityScale));
         if (kind.Beam is { } beam) root.AddComponent<BoxCollider2D>(c => { c.Size = beam; OnShotLayer(c, kind.PassesThrough); });
         else root.AddComponent<CircleCollider2D>(c => { c.Radius = kind.Radius; OnShotLayer(c, kind.PassesThrough); });
