@@ -1,7 +1,5 @@
 using System.Numerics;
 using TundraPatrol.Platform;
-using TundraPatrol.Scenes;
-using TundraPatrol.Startup;
 using TundraPatrol.Weapons;
 
 namespace TundraPatrol.Bench;
@@ -27,17 +25,12 @@ sealed class SlingFrameBenchmark : IBenchmark
 
     public void Run()
     {
-        if (!WindowHost.DisplayAvailable)
-        {
-            Console.WriteLine("no display: run this benchmark under xvfb-run -a");
-            return;
-        }
-        Log.ToConsole = false;
-        using var window = new WindowHost(uncapped: true);
+        using var window = BenchHelpers.UncappedWindow();
+        if (window == null) return;
         // Two copies of the same chase, one kept busy with shots, measured in alternating blocks: the machine's own
         // ups and downs then fall on both alike, and the median of the block ratios is reported.
-        var quiet = Chase();
-        var busy = Chase();
+        var quiet = ChaseFrameBenchmark.Chase("sling-quiet");
+        var busy = ChaseFrameBenchmark.Chase("sling-busy");
         window.Attach(quiet);
         window.Attach(busy);
         var volley = new Volley(busy);
@@ -57,32 +50,13 @@ sealed class SlingFrameBenchmark : IBenchmark
         if (Environment.GetEnvironmentVariable("TUNDRA_SLING_SHOTS") is { Length: > 0 } folder) Pictures(window, folder);
     }
 
-    /// <summary>A finished-tutorial player's chase on terrain 4, started through the loading scene as the game does.</summary>
-    static Engine Chase()
-    {
-        var folder = BenchHelpers.TempDataFolder("sling");
-        var save = new KeyValueFile(Path.Combine(folder, "save.json"));
-        save.SetBool("DataSaved", true);
-        save.SetBool("tutorialDone", true);
-        save.SetInt("chaseCompleted", 6);
-        save.SetInt("chosenTerrain", 4);
-        save.SetInt("xpPoint", 40000);
-        var engine = GameSetup.CreateEngine(folder, new ManualClock(), new SystemRandomSource(5));
-        SceneOverride.Install(engine, SceneNames.ChaseScene);
-        engine.LoadSceneNow(SceneNames.LoadingScene);
-        var host = new HeadlessHost(engine);
-        host.StepUntil(() => engine.ActiveScene.Name == SceneNames.ChaseScene, 2000);
-        host.Step(60);
-        return engine;
-    }
-
     /// <summary>Each kind fired on its own, photographed a moment into its flight.</summary>
     static void Pictures(WindowHost window, string folder)
     {
         Directory.CreateDirectory(folder);
         for (var id = 0; id < AmmunitionTemplates.Count; id++)
         {
-            var chase = Chase();
+            var chase = ChaseFrameBenchmark.Chase("sling-kind-" + id);
             window.Attach(chase);
             new Volley(chase).Fire(id, new Vector2(6.5f, 4.5f));
             for (var f = 0; f < 24; f++) chase.RunFrame(1.0 / 60.0);
