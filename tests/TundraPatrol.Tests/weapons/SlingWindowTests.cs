@@ -9,6 +9,7 @@ using TundraPatrol.Weapons;
 namespace TundraPatrol.Tests.Weapons;
 
 /// <summary>The sling played from an input script in a real window, as a player pulls it with the mouse.</summary>
+[Collection(WindowCollection.Name)]
 public class SlingWindowTests
 {
     [WindowFact]
