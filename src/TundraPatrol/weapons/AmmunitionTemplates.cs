@@ -95,8 +95,9 @@ public sealed class AmmunitionTemplates
         settings.connectorDamage = kind.ConnectorDamage;
         settings.displayName = kind.DisplayName;
         settings.rotate = kind.TurnsAlongFlight;
-        settings.damageLayerVFX = Burst("Sparks", "Effects/Spark", 14, kind.Electric ? new Rgba(0.7f, 0.95f, 1f) : new Rgba(1f, 0.9f, 0.55f), 4.5f);
-        settings.nonDamageLayerVFX = Burst("Dust", "Effects/Smoke", 9, new Rgba(0.85f, 0.8f, 0.72f, 0.9f), 1.4f);
+        // Sparks fly out and fall; dust billows, drifts up and thins.
+        settings.damageLayerVFX = Burst("Sparks", "Effects/Spark", 16, kind.Electric ? new Rgba(0.7f, 0.95f, 1f) : new Rgba(1f, 0.9f, 0.55f), 5f, (0.34f, 0.1f), -6f);
+        settings.nonDamageLayerVFX = Burst("Dust", "Effects/Smoke", 12, new Rgba(0.78f, 0.7f, 0.6f), 1.8f, (0.4f, 1f), 0.6f);
         settings.ballHitsound = resources.TryLoad<AudioClip>(kind.Electric ? WeaponSounds.Zap : WeaponSounds.Thud);
     }
 
@@ -182,8 +183,8 @@ public sealed class AmmunitionTemplates
         });
     }
 
-    /// <summary>A hit burst: particles of one picture thrown out all round, falling and fading within the effect's second.</summary>
-    ObjectTemplate Burst(string name, string sprite, int count, Rgba colour, float speed)
+    /// <summary>A hit burst: particles of one picture thrown out all round, growing or shrinking and fading within the effect's second.</summary>
+    ObjectTemplate Burst(string name, string sprite, int count, Rgba colour, float speed, (float Start, float End) size, float fall)
     {
         var picture = resources.TryLoad<Sprite>(sprite);
         return new ObjectTemplate(name, root =>
@@ -191,7 +192,7 @@ public sealed class AmmunitionTemplates
             root.AddComponent<ParticleEmitter>(e =>
             {
                 (e.Sprite, e.Playing, e.Area, e.Spread, e.SpeedMin, e.SpeedMax) = (picture ?? e.Sprite, false, new Vector2(0.15f), 360f, speed * 0.4f, speed);
-                (e.LifetimeMin, e.LifetimeMax, e.Gravity, e.StartSize, e.EndSize) = (0.35f, 0.8f, new Vector2(0f, -5f), 0.3f, 0.12f);
+                (e.LifetimeMin, e.LifetimeMax, e.Gravity, e.StartSize, e.EndSize) = (0.4f, 0.9f, new Vector2(0f, fall), size.Start, size.End);
                 (e.StartColor, e.EndColor, e.SortingOrder, e.Lit) = (colour, colour.WithAlpha(0f), BurstOrder, false);
             });
             root.AddComponent<HitBurst>(b => b.count = count);
