@@ -39,17 +39,23 @@ public sealed class SlingLoader : Component, IAmmoPanel
     public void UpdateAmmoCount()
     {
         if (tutorial || gameManager == null || loadedId < 0) return;
-        if (gameManager.GetAmmoInventory()[loadedId] <= 0) Empty();
+        if (StockOf(loadedId) <= 0) Empty();
     }
 
     int FirstWithStock(int weapon)
     {
         var first = weapon * AmmoPerWeapon;
         if (tutorial) return first;
-        var stock = gameManager!.GetAmmoInventory();
         for (var id = first; id < first + AmmoPerWeapon; id++)
-            if (stock[id] > 0) return id;
+            if (StockOf(id) > 0) return id;
         return -1;
+    }
+
+    /// <summary>The stock of an ammunition; a stock table too short to hold it counts as none.</summary>
+    int StockOf(int id)
+    {
+        var stock = gameManager!.GetAmmoInventory();
+        return id < stock.Length ? stock[id] : 0;
     }
 
     void Empty()
