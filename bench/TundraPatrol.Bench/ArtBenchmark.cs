@@ -103,6 +103,16 @@ sealed class ArtBenchmark : IBenchmark
 
     const float GroundSurface = 8f;
 
+    /// <summary>The weapons, every kind of ammunition and the sling's parts.</summary>
+    static ContactSheet WeaponSheet()
+    {
+        var resources = new ResourceRegistry();
+        WeaponArt.Register(resources);
+        var sheet = new ContactSheet(160, 8);
+        foreach (var path in WeaponArt.Paths()) sheet.Add(resources.Load<Sprite>(path));
+        return sheet;
+    }
+
     /// <summary>All animals, boxes, small pieces, grounds and effects on one sheet; vehicles, skies and each terrain's first background layers on another.</summary>
     static void SaveSheets(Dictionary<string, Sprite> sprites)
     {
@@ -126,7 +136,9 @@ sealed class ArtBenchmark : IBenchmark
         wide.Save(large);
         var scenes = Path.Combine(Path.GetTempPath(), "tundra-art-scenes.png");
         Scenes(sprites).Save(scenes);
-        Console.WriteLine($"contact sheets: {small}, {large}, {scenes}");
+        var weapons = Path.Combine(Path.GetTempPath(), "tundra-art-weapons.png");
+        WeaponSheet().Save(weapons);
+        Console.WriteLine($"contact sheets: {small}, {large}, {scenes}, {weapons}");
         // Each picture on its own, to look at closely.
         if (Environment.GetEnvironmentVariable("TUNDRA_ART_DUMP") is { Length: > 0 } folder)
             foreach (var (path, sprite) in sprites) sprite.SavePng(Path.Combine(folder, path.Replace('/', '_').Replace(" ", "").Replace("(", "_").Replace(")", "") + ".png"));

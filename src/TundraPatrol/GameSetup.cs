@@ -1,6 +1,7 @@
 using TundraPatrol.Content.Art;
 using TundraPatrol.Platform;
 using TundraPatrol.Scenes;
+using TundraPatrol.Weapons;
 
 namespace TundraPatrol;
 
@@ -21,6 +22,9 @@ public static class GameSetup
         Presentation.AttachHeadless(engine);
         RegisterLocalServices(engine);
         ChaseArt.Register(engine.Resources);
+        WeaponArt.Register(engine.Resources);
+        WeaponSounds.Register(engine.Resources);
+        AmmunitionTemplates.Register(engine);
         return engine;
     }
 

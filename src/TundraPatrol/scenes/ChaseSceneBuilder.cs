@@ -44,7 +44,7 @@ public static class ChaseSceneBuilder
         camera.AddComponent<OrthographicCamera>(c => c.BackgroundColor = new Rgba(0.55f, 0.75f, 0.95f));
         Backgrounds(scene, camera);
         camera.AddComponent<CameraController>(c => (c.rain, c.lightening, c.snow) = (weather.Rain, weather.Lightning, weather.Snow));
-        ChaseVehicles.Ranger(scene);
+        ChaseSling.Build(scene, ChaseVehicles.Ranger(scene));
 
         var ground = scene.CreateObject("Ground");
         ground.Transform.Position = GroundStart;
