@@ -7,8 +7,9 @@ namespace TundraPatrol.Platform;
 
 /// <summary>
 /// The scene's 2D physics in world units, y up. Each fixed step it attaches new colliders and joints, teleports
-/// bodies whose transforms game code moved, applies gravity scales, steps Aether, writes the bodies' poses
-/// back to their transforms and then delivers the touches gathered during the step. Removal of a destroyed
+/// bodies whose transforms game code (or a moving parent) moved, applies gravity scales, steps Aether, writes the
+/// bodies' poses back to their transforms, parents first, so that a kinematic or static body on a child rides with
+/// its parent, and then delivers the touches gathered during the step. Removal of a destroyed
 /// object's bodies waits for the end of the frame, so a step in progress is never disturbed.
 /// </summary>
 /// <remarks>
@@ -71,11 +72,12 @@ public sealed class PhysicsWorld : ISceneSystem, IParticleHitQuery
         {
             if (!b.Body.Enabled) continue;
             b.TeleportIfMoved();
+            b.BeginStep();
             b.ApplyGravityScale(gravity);
         }
         lock (StepGate) world.Step(step);
         foreach (var b in bodies)
-            if (b.Body.Enabled && b.Body.BodyType != BodyType.Static) b.WriteBack();
+            if (b.Body.Enabled) b.WriteBack();
         contacts.Deliver();
     }
 
