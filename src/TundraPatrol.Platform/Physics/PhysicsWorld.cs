@@ -31,8 +31,8 @@ public sealed class PhysicsWorld : ISceneSystem, IParticleHitQuery
     // Ordered by depth in the tree, so a parent's pose is written before its children's.
     readonly List<PhysicsBody> bodies = [];
     readonly List<Collider2D> unattached = [];
-    readonly List<WheelJoint2D> joints = [];
-    readonly List<WheelJoint2D> unmade = [];
+    readonly List<Joint2D> joints = [];
+    readonly List<Joint2D> unmade = [];
     readonly ContactDispatcher contacts = new();
     readonly List<Collider2D> queryResults = [];
     readonly QueryReportFixtureDelegate collectUnderPoint;
@@ -92,7 +92,7 @@ public sealed class PhysicsWorld : ISceneSystem, IParticleHitQuery
                     unattached.Remove(collider);
                     collider.Detach(this);
                     break;
-                case WheelJoint2D joint:
+                case Joint2D joint:
                     unmade.Remove(joint);
                     joints.Remove(joint);
                     joint.Unmake(this);
@@ -202,7 +202,7 @@ public sealed class PhysicsWorld : ISceneSystem, IParticleHitQuery
 
     internal long NextAttachOrder() => ++attachCount;
 
-    internal void QueueJoint(WheelJoint2D joint)
+    internal void QueueJoint(Joint2D joint)
     {
         if (!joints.Contains(joint)) joints.Add(joint);
         if (!unmade.Contains(joint)) unmade.Add(joint);
