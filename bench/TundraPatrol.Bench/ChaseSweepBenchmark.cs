@@ -7,7 +7,7 @@ namespace TundraPatrol.Bench;
 /// <summary>
 /// The whole chase sweep: every poacher and trailer layout on every ground template a stage can draw it with,
 /// for a chase's full length, headless and with no shot fired. Prints each run that failed and the totals
-/// (runs, elements lost, largest tilt, largest gap, narrowest view margin). Seconds per run: CHASE_SWEEP_SECONDS, else the chase length.
+/// (runs, elements lost, largest tilt, largest gap, narrowest view margin, tow link and antenna drift). Seconds per run: CHASE_SWEEP_SECONDS, else the chase length.
 /// </summary>
 sealed class ChaseSweepBenchmark : IBenchmark
 {
@@ -26,7 +26,8 @@ sealed class ChaseSweepBenchmark : IBenchmark
         var grounds = runs.Select(r => r.Ground).Distinct().Count();
         Console.WriteLine($"{runs.Count} chases of {seconds:F0} s ({runs.Count(r => r.Trailer != null)} with a trailer) over {grounds} ground templates in {watch.Elapsed.TotalSeconds:F0} s: "
             + $"{results.Count(r => r.Holds)} held; {results.Sum(r => r.Lost)} of {results.Sum(r => r.Elements)} elements lost; "
-            + $"largest tilt {results.Max(r => r.LargestTilt):F1}°; largest gap {results.Max(r => r.LargestGap):F2}; narrowest view margin {results.Min(r => r.WorstViewMargin):F2}");
+            + $"largest tilt {results.Max(r => r.LargestTilt):F1}°; largest gap {results.Max(r => r.LargestGap):F2}; narrowest view margin {results.Min(r => r.WorstViewMargin):F2}; "
+            + $"tow link off its length by {results.Max(r => r.TowStretch):F3} at most; antenna moved {results.Max(r => r.AntennaDrift):F3} at most");
         Console.WriteLine($"simulated {runs.Count * seconds / watch.Elapsed.TotalSeconds:F0}x real time over {Environment.ProcessorCount} processors");
     }
 }

@@ -76,13 +76,13 @@ public static class ChaseVehicles
     const float SuspensionDamping = 0.7f;
 
     /// <summary>
-    /// Where the poacher's vehicle stands in its group: its front starts 1.5 units inside the view's right edge,
+    /// Where the poacher's vehicle stands in its group: its front starts a unit inside the view's right edge,
     /// room for the gap to breathe as the motors answer the waves.
     /// </summary>
-    const float PoacherInGroupX = -1.7f;
+    const float PoacherInGroupX = -1.2f;
 
     /// <summary>Gap between the poacher's hitch and the trailer's front, bridged by the link.</summary>
-    public const float TowGap = 0.8f;
+    public const float TowGap = 0.6f;
 
     static readonly VehicleShape RangerShape = new(
         RangerArt, () => ChaseVehicleArt.Ranger, RangerMass, 100f,

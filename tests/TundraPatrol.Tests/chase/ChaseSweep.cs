@@ -32,10 +32,22 @@ public static class ChaseSweep
             $"{ChaseContent.VehicleLayouts[Poacher].Name}{(Trailer is { } t ? " + " + ChaseContent.TrailerLayouts[t].Name : "")} on {ChaseContent.Grounds[Ground].Name} (stage {Stage}, terrain {Terrain})";
     }
 
-    public sealed record Result(Run Run, int Elements, int Lost, float LargestTilt, float LargestGap, float WorstViewMargin, string? FirstFault)
+    /// <summary>
+    /// What one chase showed: elements that left a deck, the largest tilt of any vehicle, the largest gap from the
+    /// ranger to the poacher, the narrowest margin between the poacher and the view's edges, how far the tow link's
+    /// ends drifted from its length, how far the field's antenna drifted on the vehicle, and the first fault seen.
+    /// </summary>
+    public sealed record Result(Run Run, int Elements, int Lost, float LargestTilt, float LargestGap, float WorstViewMargin,
+        float TowStretch, float AntennaDrift, string? FirstFault)
     {
-        public bool Holds => Lost == 0 && LargestTilt < TiltLimit && WorstViewMargin >= 0f;
+        public bool Holds => FirstFault == null;
     }
+
+    /// <summary>The most the tow link's ends and the antenna may wander from their places: a joint's slack, not a stretch.</summary>
+    public const float Slack = 0.05f;
+
+    /// <summary>Below this height a vehicle has fallen off the end of the ground.</summary>
+    const float OutOfTheWorld = -8f;
 
     /// <summary>The ground templates a stage may draw: flat, or the two of its waviness.</summary>
     public static int[] GroundsOf(int stage)
@@ -101,10 +113,16 @@ public static class ChaseSweep
         if (scene.FindFirst<ChooseTrailerConfig>() is { config: { } onTrailer }) decks.Add((onTrailer, HalfTrailerDeck));
         var elements = decks.Sum(d => d.Layout.Children.Count);
         var vehicles = trailer == null ? new[] { ranger, poacher } : [ranger, poacher, trailer];
+        var hitch = poacher.Find(ChaseVehicles.TrailerHitchName)!.Transform;
+        var eye = trailer?.Find(ChaseVehicles.TowEyeName)?.Transform;
+        var towLength = eye == null ? 0f : Distance(hitch, eye);
+        var antenna = poacher.Find("ElectricField/Antenna")?.Transform;
+        var antennaOnVehicle = antenna == null ? Vector3.Zero : poacher.Transform.InverseTransformPoint(antenna.Position);
+        var (stretch, drift) = (0f, 0f);
+        string? fault = FieldOverLayout(poacher, decks[0].Layout);
 
         var lost = new HashSet<SceneObject>();
         var (tilt, gap, margin) = (0f, 0f, float.MaxValue);
-        string? fault = null;
         var steps = (int)MathF.Round(seconds / GameTime.FixedStep);
         for (var step = 1; step <= steps; step++)
         {
@@ -124,17 +142,38 @@ public static class ChaseSweep
             foreach (var v in vehicles)
             {
                 var t = MathF.Abs(Normalized(v.Transform.Rotation));
-                if (t >= TiltLimit && tilt < TiltLimit) fault ??= $"{v.Name} tipped to {t:F0}° at {at:F1} s";
+                if (t >= TiltLimit) fault ??= $"{v.Name} tipped to {t:F0}° at {at:F1} s";
+                if (v.Transform.Position.Y < OutOfTheWorld) fault ??= $"{v.Name} fell out of the world at {at:F1} s";
                 tilt = MathF.Max(tilt, t);
             }
+            if (eye != null) stretch = MathF.Max(stretch, MathF.Abs(Distance(hitch, eye) - towLength));
+            if (antenna != null) drift = MathF.Max(drift, (poacher.Transform.InverseTransformPoint(antenna.Position) - antennaOnVehicle).Length());
             gap = MathF.Max(gap, poacher.Transform.Position.X - ranger.Transform.Position.X);
             var view = camera.VisibleWorld();
             var m = MathF.Min(poacher.Transform.Position.X - HalfPoacherDeck - view.X, view.X + view.Width - poacher.Transform.Position.X - HalfPoacherDeck - 0.55f);
-            if (m < 0f && margin >= 0f) fault ??= $"the poacher left the view at {at:F1} s";
+            if (m < 0f) fault ??= $"the poacher left the view at {at:F1} s";
             margin = MathF.Min(margin, m);
         }
-        return new Result(run, elements, lost.Count, tilt, gap, margin, fault);
+        if (stretch > Slack) fault ??= $"the tow link's ends moved {stretch:F2} from its length";
+        if (drift > Slack) fault ??= $"the field's antenna moved {drift:F2} on the vehicle";
+        return new Result(run, elements, lost.Count, tilt, gap, margin, stretch, drift, fault);
     }
+
+    /// <summary>A fault when the field's panel stands over an element of the poacher's layout.</summary>
+    static string? FieldOverLayout(SceneObject poacher, SceneObject layout)
+    {
+        if (poacher.Find("ElectricField") is not { } field || field.GetComponent<SpriteRenderer>() is not { DrawSize: { } size }) return null;
+        var at = field.Transform.LocalPosition;
+        var reach = (size + new Vector2(LayoutBuilder.BoxSize)) / 2f;
+        foreach (var element in layout.Children)
+        {
+            var e = poacher.Transform.InverseTransformPoint(element.Transform.Position);
+            if (MathF.Abs(e.X - at.X) < reach.X && MathF.Abs(e.Y - at.Y) < reach.Y) return $"the field stands over {element.Name} at ({e.X:F2}, {e.Y:F2})";
+        }
+        return null;
+    }
+
+    static float Distance(Transform a, Transform b) => (a.Position - b.Position).Length();
 
     static float Normalized(float degrees) => degrees - 360f * MathF.Round(degrees / 360f);
 
