@@ -76,13 +76,13 @@ public static class ChaseVehicles
     const float SuspensionDamping = 0.7f;
 
     /// <summary>
-    /// Where the poacher's vehicle stands in its group: its front starts a unit inside the view's right edge,
+    /// Where the poacher's vehicle stands in its group: its front starts 1.5 units inside the view's right edge,
     /// room for the gap to breathe as the motors answer the waves.
     /// </summary>
-    const float PoacherInGroupX = -1.2f;
+    const float PoacherInGroupX = -1.7f;
 
     /// <summary>Gap between the poacher's hitch and the trailer's front, bridged by the link.</summary>
-    public const float TowGap = 0.6f;
+    public const float TowGap = 0.8f;
 
     static readonly VehicleShape RangerShape = new(
         RangerArt, () => ChaseVehicleArt.Ranger, RangerMass, 100f,
@@ -90,17 +90,17 @@ public static class ChaseVehicles
         PictureCentre: new(0f, 0.3f), PictureSize: new(3.8f, 1.3f), WheelX: 1.3f);
 
     // The deck runs from the tail rail (x −2.6) to the cab (x 1.7): 4.3 units for layouts up to 4.25 wide. Behind
-    // the rail a tail platform a unit long carries the electric field, clear of the layout's rear column.
+    // the rail a tail platform 0.9 units long carries the electric field, clear of the layout's rear column.
     static readonly VehicleShape PoacherShape = new(
         PoacherArt, () => ChaseVehicleArt.Poacher, PoacherMass, 10000f,
-        [(new(6.4f, 0.6f), new(-0.5f, 0f)), (new(1f, 1.1f), new(2.2f, 0.85f)), (new(0.1f, 0.3f), new(-2.65f, 0.45f))],
-        PictureCentre: new(-0.5f, 0.55f), PictureSize: new(6.4f, 1.7f), WheelX: 1.8f);
+        [(new(6.3f, 0.6f), new(-0.45f, 0f)), (new(1f, 1.1f), new(2.2f, 0.85f)), (new(0.1f, 0.3f), new(-2.65f, 0.45f))],
+        PictureCentre: new(-0.45f, 0.55f), PictureSize: new(6.3f, 1.7f), WheelX: 1.8f);
 
     static readonly Vector2 PoacherDeck = new(-0.45f, 0.3f);
-    static readonly Vector2 PoacherHitch = new(-3.7f, -0.1f);
+    static readonly Vector2 PoacherHitch = new(-3.6f, -0.1f);
 
     /// <summary>Where the electric field stands on the poacher's tail platform, its foot on the deck.</summary>
-    public static readonly Vector2 FieldStand = new(-3.2f, 0.3f);
+    public static readonly Vector2 FieldStand = new(-3.15f, 0.3f);
 
     // A rail at each end leaves 2.8 units of deck for trailer layouts up to 2.55 wide.
     const float TrailerHalfLength = 1.5f;
