@@ -7,7 +7,8 @@ namespace TundraPatrol.Bench;
 /// <summary>
 /// The whole chase sweep: every poacher and trailer layout on every ground template a stage can draw it with,
 /// for a chase's full length, headless and with no shot fired. Prints each run that failed and the totals
-/// (runs, elements lost, largest tilt, largest gap, narrowest view margin, tow link and antenna drift). Seconds per run: CHASE_SWEEP_SECONDS, else the chase length.
+/// (runs, elements lost, largest tilt, largest gap, narrowest view margin, tow link and antenna drift). Seconds per run: CHASE_SWEEP_SECONDS, else the chase length;
+/// CHASE_SWEEP_GROUNDS=all puts every layout on every ground template.
 /// </summary>
 sealed class ChaseSweepBenchmark : IBenchmark
 {
@@ -17,7 +18,7 @@ sealed class ChaseSweepBenchmark : IBenchmark
     {
         Log.ToConsole = false;
         var seconds = float.TryParse(Environment.GetEnvironmentVariable("CHASE_SWEEP_SECONDS"), out var s) ? s : ChaseSweep.ChaseSeconds;
-        var runs = ChaseSweep.All();
+        var runs = ChaseSweep.All(everyGround: Environment.GetEnvironmentVariable("CHASE_SWEEP_GROUNDS") == "all");
         var watch = Stopwatch.StartNew();
         var results = new ChaseSweep.Result[runs.Count];
         Parallel.For(0, runs.Count, i => results[i] = ChaseSweep.Play(runs[i], BenchHelpers.TempDataFolder("chase-sweep-" + i), seconds));

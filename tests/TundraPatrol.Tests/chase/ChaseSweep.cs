@@ -28,6 +28,9 @@ public static class ChaseSweep
     /// <summary>One chase of the sweep: the stage and terrain it is played at, its ground and its two layouts (indices into the content).</summary>
     public sealed record Run(int Stage, int Terrain, int Ground, int Poacher, int? Trailer)
     {
+        /// <summary>The same weather and animals every time the run is played.</summary>
+        public int Seed => (Ground * 100 + Poacher) * 100 + (Trailer ?? 99);
+
         public override string ToString() =>
             $"{ChaseContent.VehicleLayouts[Poacher].Name}{(Trailer is { } t ? " + " + ChaseContent.TrailerLayouts[t].Name : "")} on {ChaseContent.Grounds[Ground].Name} (stage {Stage}, terrain {Terrain})";
     }
@@ -62,15 +65,16 @@ public static class ChaseSweep
     /// Every layout on every ground it can meet: a layout of terrain t is played at stage t and above (a player's
     /// stage is the larger of the level's terrain and the chosen one); a trailer rides only at stages that allow one.
     /// Where a trailer may come, every other run tows one, so the poacher's layouts run with and without it and
-    /// every trailer layout runs at least once.
+    /// every trailer layout runs at least once. With <paramref name="everyGround"/>, every layout meets every
+    /// template, as a remote waviness table may have it.
     /// </summary>
-    public static List<Run> All()
+    public static List<Run> All(bool everyGround = false)
     {
         var runs = new List<Run>();
         for (var ground = 0; ground < ChaseContent.Grounds.Count; ground++)
         {
-            var poachers = Meeting(ChaseContent.VehicleLayouts, ground, trailer: false);
-            var trailers = Meeting(ChaseContent.TrailerLayouts, ground, trailer: true);
+            var poachers = Meeting(ChaseContent.VehicleLayouts, ground, trailer: false, everyGround);
+            var trailers = Meeting(ChaseContent.TrailerLayouts, ground, trailer: true, everyGround);
             if (poachers.Count == 0) continue;
             var count = Math.Max(poachers.Count, 2 * trailers.Count);
             for (var i = 0; i < count; i++)
@@ -84,13 +88,13 @@ public static class ChaseSweep
     }
 
     /// <summary>The layouts that can meet the ground, each with the highest stage at which it does and a terrain it serves there.</summary>
-    static List<(int Layout, int Stage, int Terrain)> Meeting(IReadOnlyList<LayoutData> layouts, int ground, bool trailer)
+    static List<(int Layout, int Stage, int Terrain)> Meeting(IReadOnlyList<LayoutData> layouts, int ground, bool trailer, bool everyGround)
     {
         var found = new List<(int, int, int)>();
         for (var i = 0; i < layouts.Count; i++)
         {
             var first = layouts[i].Terrain.Min();
-            var stages = Enumerable.Range(first, 6 - first).Where(s => GroundsOf(s).Contains(ground) && (!trailer || TrailerAt(s))).ToList();
+            var stages = Enumerable.Range(first, 6 - first).Where(s => (everyGround || GroundsOf(s).Contains(ground)) && (!trailer || TrailerAt(s))).ToList();
             if (stages.Count > 0) found.Add((i, stages.Max(), layouts[i].Terrain.Where(t => t <= stages.Max()).Max()));
         }
         return found;
@@ -99,7 +103,7 @@ public static class ChaseSweep
     /// <summary>Plays one chase for the given seconds on a screen of the given size.</summary>
     public static Result Play(Run run, string dataFolder, float seconds, int width = 1280, int height = 720)
     {
-        var engine = GameSetup.CreateEngine(dataFolder, new ManualClock(), new SystemRandomSource(run.GetHashCode()),
+        var engine = GameSetup.CreateEngine(dataFolder, new ManualClock(), new SystemRandomSource(run.Seed),
             new SceneBuildList().Add(SceneNames.ChaseScene, scene => Build(scene, run)));
         engine.Graphics().Backend = new NullRenderBackend(width, height);
         engine.LoadSceneNow(SceneNames.ChaseScene);
