@@ -79,6 +79,20 @@ public sealed class Engine
     /// <summary>Asks the host to end the game after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// What a host does once the last frame has run, whatever ended the run: answers still on their way are
+    /// taken in, each within its timeout, so nothing the services were doing is lost without a trace.
+    /// </summary>
+    public void EndRun()
+    {
+        var inFlight = MainThread.ExpectedCount;
+        var queued = MainThread.PendingCount;
+        if (inFlight == 0 && queued == 0) return;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        MainThread.Settle();
+        Log.Info($"Run ended with {inFlight} services at work and {queued} answers queued; settled in {watch.Elapsed.TotalSeconds:0.000} s");
+    }
+
     // ---- scenes ----
 
     /// <summary>Replaces the scene at the end of this frame; persistent objects survive.</summary>
