@@ -66,6 +66,7 @@ if (firstScene != SceneNames.LoadingScene && GameScenes.NeedsStartUp(firstScene)
     firstScene = SceneNames.LoadingScene;
 }
 
+using var stopSignals = new StopSignals(engine);
 if (options.Headless)
 {
     engine.LoadSceneNow(firstScene);

@@ -64,7 +64,10 @@ public sealed class Engine
     public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
     public AudioMixer Mixer { get; } = new();
     public Scene ActiveScene { get; private set; }
-    public bool QuitRequested { get; private set; }
+    // Set from a signal handler's thread as well as from the game's.
+    volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
     public IReadOnlyList<IEngineSystem> Systems => systems;
 
     public void AddSystem(IEngineSystem system) => systems.Add(system);
@@ -77,7 +80,7 @@ public sealed class Engine
     }
 
     /// <summary>Asks the host to end the game after this frame.</summary>
-    public void Quit() => QuitRequested = true;
+    public void Quit() => quitRequested = true;
 
     /// <summary>
     /// What a host does once the last frame has run, whatever ended the run: answers still on their way are

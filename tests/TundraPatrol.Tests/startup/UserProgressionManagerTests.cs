@@ -127,6 +127,35 @@ public sealed class UserProgressionManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_upload_confirmed_on_the_last_frame_is_written_when_the_run_ends()
+    {
+        var home = Launch(save: s =>
+        {
+            s.SetBool(SaveKeys.DataSaved, true);
+            s.SetBool(SaveKeys.TutorialDone, true);
+            s.SetInt(SaveKeys.CoinCount, 987);
+        });
+        home.Host.Step();
+        var upload = Cloud(home);
+        upload.SetManualUpload(true);
+        upload.SignIn();
+        home.Host.Step(2);
+        using var log = Platform.Log.CaptureLines();
+        upload.PortLocalDataToCloud();
+        home.Engine.EndRun();
+        Assert.True(log.Contains("Saved game data has been written successfully!"));
+        Assert.False(upload.manualUpload);
+
+        var away = Launch();
+        away.Host.Step();
+        var download = Cloud(away);
+        download.SetManualDownload(true);
+        download.SignIn();
+        away.Engine.EndRun();
+        Assert.Equal(987, download.userDataInstance.GetCoinCount());
+    }
+
+    [Fact]
     public void A_cloud_payload_that_does_not_decode_is_logged_and_changes_nothing()
     {
         var writer = Launch();
