@@ -93,7 +93,7 @@ public sealed class Engine
         if (inFlight == 0 && queued == 0) return;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         MainThread.Settle();
-        Log.Info($"Run ended with {inFlight} services at work and {queued} answers queued; settled in {watch.Elapsed.TotalSeconds:0.000} s");
+        Log.Info($"Run ended while services were at work ({inFlight} answers expected, {queued} queued); settled in {watch.Elapsed.TotalSeconds:0.000} s");
     }
 
     // ---- scenes ----
