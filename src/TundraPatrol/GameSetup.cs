@@ -20,7 +20,7 @@ public static class GameSetup
         });
         Presentation.AttachHeadless(engine);
         RegisterLocalServices(engine);
-        ChaseArt.Register(engine.Resources);
+        ChaseArt.Register(engine.Resources, () => ChaseSceneBuilder.LayerScale(engine));
         return engine;
     }
 

@@ -9,6 +9,27 @@ namespace TundraPatrol.Content.Art;
 /// </summary>
 static class Tiling
 {
+    /// <summary>The size every background layer is designed at, in its own pixels.</summary>
+    public const int LayerWidth = 1024;
+    public const int LayerHeight = 512;
+
+    /// <summary>
+    /// A painter for a background layer <paramref name="scale"/> times its design size, drawing in design pixels:
+    /// a layer painted as large as the screen shows it keeps sharp, smooth edges. Exact edge coverage keeps the
+    /// large canvas from having to be drawn larger still.
+    /// </summary>
+    public static Painter LayerCanvas(float scale)
+    {
+        var width = Math.Max(1, (int)MathF.Round(LayerWidth * scale));
+        var height = Math.Max(1, (int)MathF.Round(LayerHeight * scale));
+        var painter = new Painter(width, height, supersample: 1, exactEdges: true);
+        painter.Scale(width / (float)LayerWidth, height / (float)LayerHeight);
+        return painter;
+    }
+
+    /// <summary>The finished layer, one design pixel a hundredth of a unit whatever the scale it was painted at.</summary>
+    public static Sprite LayerSprite(Painter painter, string name) => painter.ToSprite(name, new(0.5f), 100f * painter.Width / LayerWidth);
+
     /// <summary>One wave of a periodic line: <paramref name="Cycles"/> whole waves across the width.</summary>
     public readonly record struct Wave(int Cycles, float Amplitude, float Phase);
 
@@ -45,7 +66,8 @@ static class Tiling
     /// <summary>
     /// Fills the area under a periodic line down to <paramref name="bottom"/>, shading from
     /// <paramref name="topColour"/> at <paramref name="top"/> to <paramref name="bottomColour"/> at the bottom.
-    /// The shading is laid in flat bands, which paint far faster than a gradient over such large areas.
+    /// The shading is laid in flat bands, which paint far faster than a gradient over such large areas; each band
+    /// reaches a little into the next, which paints over it, so no seam shows between them.
     /// </summary>
     public static void FillUnder(Painter painter, Func<float, float> line, float width, float top, float bottom, Rgba topColour, Rgba bottomColour, float step = 4f)
     {
@@ -54,9 +76,13 @@ static class Tiling
         {
             var a = top + (bottom - top) * k / bands;
             var b = k == bands - 1 ? bottom + 2 : top + (bottom - top) * (k + 1) / bands;
-            painter.FillPolygon(Under(x => Math.Clamp(line(x), a, b), width, b, step), Rgba.Lerp(topColour, bottomColour, (k + 0.5f) / bands));
+            var reach = k == bands - 1 ? b : b + BandOverlap;
+            painter.FillPolygon(Under(x => Math.Clamp(line(x), a, reach), width, reach, step), Rgba.Lerp(topColour, bottomColour, (k + 0.5f) / bands));
         }
     }
+
+    /// <summary>How far a flat band reaches under the next, in design pixels.</summary>
+    public const float BandOverlap = 1.5f;
 
     /// <summary>The band between two periodic lines (upper first), across the whole width.</summary>
     public static Vector2[] Between(Func<float, float> upper, Func<float, float> lower, float width, float step = 4f)
