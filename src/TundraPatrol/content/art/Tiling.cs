@@ -72,13 +72,39 @@ static class Tiling
     public static void FillUnder(Painter painter, Func<float, float> line, float width, float top, float bottom, Rgba topColour, Rgba bottomColour, float step = 4f)
     {
         const int bands = 24;
+        var outline = Line(line, width, step);
         for (var k = 0; k < bands; k++)
         {
             var a = top + (bottom - top) * k / bands;
             var b = k == bands - 1 ? bottom + 2 : top + (bottom - top) * (k + 1) / bands;
             var reach = k == bands - 1 ? b : b + BandOverlap;
-            painter.FillPolygon(Under(x => Math.Clamp(line(x), a, reach), width, reach, step), Rgba.Lerp(topColour, bottomColour, (k + 0.5f) / bands));
+            painter.FillPolygon(Strip(outline, a, reach), Rgba.Lerp(topColour, bottomColour, (k + 0.5f) / bands));
         }
+    }
+
+    /// <summary>
+    /// The part between the heights <paramref name="a"/> and <paramref name="b"/> of the area under an outline:
+    /// the outline held between them, with a corner wherever it crosses one, so the strips of one outline fit
+    /// together along the very same edge.
+    /// </summary>
+    static Vector2[] Strip(Vector2[] outline, float a, float b)
+    {
+        var points = new List<Vector2>(outline.Length + 8);
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var p = outline[i];
+            if (i > 0)
+            {
+                var q = outline[i - 1];
+                // Where the segment from the last point crosses a bound, in the order it meets them.
+                var crossings = new[] { a, b }.Where(y => (q.Y - y) * (p.Y - y) < 0).Select(y => (t: (y - q.Y) / (p.Y - q.Y), y)).OrderBy(c => c.t);
+                foreach (var (t, y) in crossings) points.Add(new(q.X + (p.X - q.X) * t, y));
+            }
+            points.Add(new(p.X, Math.Clamp(p.Y, a, b)));
+        }
+        points.Add(new(outline[^1].X, b));
+        points.Add(new(outline[0].X, b));
+        return [.. points];
     }
 
     /// <summary>How far a flat band reaches under the next, in design pixels.</summary>
