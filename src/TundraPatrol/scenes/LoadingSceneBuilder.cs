@@ -33,7 +33,8 @@ public static class LoadingSceneBuilder
         var back = Widgets.Image(canvas, "Background", new(640, 360), new(1280, 720), StartupArt.Backdrop("LoadingBackdrop", new Rgba(0.08f, 0.14f, 0.26f), new Rgba(0.02f, 0.04f, 0.08f)));
         back.Rect.AnchorMin = Vector2.Zero;
         back.Rect.AnchorMax = Vector2.One;
-        var logo = Widgets.Image(canvas, "Logo", new(640, 400), new(256, 256), StartupArt.Logo());
+        var logoScale = Math.Max(1f, scene.Engine.Graphics().SafeArea.Height / 720f);
+        var logo = Widgets.Image(canvas, "Logo", new(640, 400), new(StartupArt.LogoSize, StartupArt.LogoSize), StartupArt.Logo(logoScale));
         var title = Widgets.Label(canvas, "Title", new(640, 230), new(600, 60), "Tundra Patrol", 48, new Rgba(0.85f, 0.95f, 1f), TextAlign.Center);
         var loading = Widgets.Label(canvas, "LoadingText", new(640, 120), new(600, 40), "Loading...", 26, Rgba.White, TextAlign.Center).Object;
         var check = Widgets.Rect(canvas, "CheckInternetText", new(640, 120), new(600, 40)).Object;
