@@ -4,13 +4,9 @@ using TundraPatrol.Platform;
 
 namespace TundraPatrol.Content;
 
-/// <summary>The pictures of the loading scene and the intro, painted in code.</summary>
+/// <summary>The picture of the loading scene, painted in code.</summary>
 public static class StartupArt
 {
-    static readonly Rgba Night = new(0.05f, 0.09f, 0.16f);
-    static readonly Rgba Ice = new(0.78f, 0.9f, 1f);
-    static readonly Rgba Pine = new(0.12f, 0.36f, 0.27f);
-
     /// <summary>
     /// The badge of the patrol, <see cref="LogoSize"/> units across and painted <paramref name="scale"/> times that
     /// in pixels: a ringed disc with the northern lights over snowy peaks, a pine and a paw print, all inked.
@@ -51,27 +47,4 @@ public static class StartupArt
 
     /// <summary>The logo's width and height in interface units.</summary>
     public const float LogoSize = 256f;
-
-    /// <summary>A vertical gradient filling a screen-sized panel.</summary>
-    public static Sprite Backdrop(string name, Rgba top, Rgba bottom)
-    {
-        var p = new Painter(64, 64, supersample: 1);
-        p.FillRect(0, 0, 64, 64, Paint.Linear(new Vector2(0, 0), new Vector2(0, 64), top, bottom));
-        return p.ToSprite(name);
-    }
-
-    public static Sprite Panel(string name, int width, int height)
-    {
-        var p = new Painter(width, height, supersample: 2);
-        p.FillRoundedRect(4, 4, width - 8, height - 8, 24, new Rgba(0.1f, 0.16f, 0.24f, 0.95f));
-        p.StrokeRoundedRect(4, 4, width - 8, height - 8, 24, 4, Ice);
-        return p.ToSprite(name);
-    }
-
-    public static Sprite ButtonFace(string name, int width, int height)
-    {
-        var p = new Painter(width, height, supersample: 2);
-        p.FillRoundedRect(2, 2, width - 4, height - 4, height / 2f - 2, Paint.Linear(new Vector2(0, 0), new Vector2(0, height), new Rgba(1f, 0.84f, 0.3f), new Rgba(0.92f, 0.55f, 0.12f)));
-        return p.ToSprite(name);
-    }
 }

@@ -21,8 +21,8 @@ public static class IntroSceneBuilder
         scene.CreateObject("Main Camera").AddComponent<OrthographicCamera>();
         var router = scene.CreateObject("LevelLoader").AddComponent<LevelLoader>();
         var canvas = Widgets.Canvas(scene, "Canvas").Object;
-        // Painted at the window's own scale: one interface unit covers this many pixels.
-        var scale = Math.Max(1f, scene.Engine.Graphics().SafeArea.Height / 720f);
+        // Painted at the window's own scale, as the interface is.
+        var scale = UiTheme.For(scene).Scale;
         var size = new Vector2(IntroArt.Width, IntroArt.Height);
         var centre = new Vector2(640, 360);
         Widgets.Image(canvas, "Sky", centre, size, IntroArt.Sky(scale));
@@ -43,15 +43,16 @@ public static class IntroSceneBuilder
             t.waterRippleAnimator = Figure(canvas, "WaterRipple", IntroArt.Pool, new(200, 50), scale, Pulse("WaterRipple", 1.4f), sprite: "Ripple");
         });
 
-        var writerLabel = Widgets.Label(canvas, "StoryText", new(640, 600), new(1100, 80), "", 40, Rgba.White, TextAlign.Center);
+        var writerLabel = UiTheme.Label(canvas, "StoryText", new(640, 600), new(1100, 80), "", UiTheme.Story);
         var writer = scene.CreateObject("TextWriter").AddComponent<TextWriter>(w => w.uiText = writerLabel);
         var assistant = scene.CreateObject("UI_Assistant").AddComponent<UI_Assistant>(a => a.textWriter = writer);
 
-        var prompt = Widgets.Button(canvas, "TapToContinueButton", new(640, 360), new(1280, 720), "", null, Rgba.Clear);
+        var prompt = Widgets.Button(canvas, "TapToContinueButton", new(640, 360), new(1280, 720), "", null, Rgba.Clear, UiTheme.Prompt.Size, UiTheme.Prompt.Colour);
         var promptRect = prompt.GetComponent<UiRect>()!;
         promptRect.AnchorMin = Vector2.Zero;
         promptRect.AnchorMax = Vector2.One;
-        Widgets.Label(prompt.Object, "Hint", new(0, -300), new(600, 50), "Tap to continue", 30, new Rgba(1f, 0.9f, 0.5f), TextAlign.Center);
+        UiTheme.Label(prompt.Object, "Hint", new(0, -300), new(600, 50), "Tap to continue", UiTheme.Prompt);
+        UiTheme.Dress(prompt);
         prompt.OnClick.AddListener(() => router.LoadNextScene(""));
         prompt.Object.SetActive(false);
         tap.tapToContinue = prompt.Object;
