@@ -35,8 +35,10 @@ public static class IntroSceneBuilder
         var tap = scene.CreateObject("TapToContinue").AddComponent<TapToContinue>(t =>
         {
             t.deerAnimator = Figure(canvas, "Deer", new(300, 150), new(240, 240), scale, Sway("Deer", new(300, 150), new(-40, 0), new(40, 0), 6f));
-            t.capeFlyAnimator = Figure(canvas, "CapeFly", new(980, 440), new(150, 170), scale, Spin("CapeFly", 1.2f), sprite: "Cape");
-            t.capeWaveAnimator = Figure(canvas, "CapeWave", new(980, 440), new(150, 170), scale, Wave("CapeWave", 1.6f), sprite: "Cape");
+            // One cape with two motions: it flutters while it flies in, then billows where it has landed.
+            var cape = Widgets.Rect(canvas, "CapeWave", new(980, 440), new(150, 170)).Object;
+            t.capeWaveAnimator = cape.AddComponent<Animator>(a => (a.Controller, a.Enabled) = (AnimatorController.ForClip(Wave("CapeWave", 1.6f)), false));
+            t.capeFlyAnimator = Figure(cape, "CapeFly", Vector2.Zero, new(150, 170), scale, Spin("CapeFly", 1.2f), sprite: "Cape");
             t.butterflyAnimator = Figure(canvas, "Butterfly", new(520, 430), new(90, 80), scale, Sway("Butterfly", new(520, 430), new(-60, -20), new(60, 30), 3f));
             t.waterFallAnimator = Figure(canvas, "WaterFall", fall - new Vector2(22, 0), fallSize, scale, Flicker("WaterFall", 0.8f), sprite: "Water");
             t.waterFall2Animator = Figure(canvas, "WaterFall2", fall + new Vector2(22, 0), fallSize, scale, Flicker("WaterFall2", 1.1f), sprite: "Water");
@@ -61,9 +63,9 @@ public static class IntroSceneBuilder
     }
 
     /// <summary>A figure on the canvas with its animation, switched off until the timeline enables it.</summary>
-    static Animator Figure(SceneObject canvas, string name, Vector2 position, Vector2 size, float scale, AnimationClip clip, string? sprite = null)
+    static Animator Figure(SceneObject parent, string name, Vector2 position, Vector2 size, float scale, AnimationClip clip, string? sprite = null)
     {
-        var image = Widgets.Image(canvas, name, position, size, IntroArt.Figure(sprite ?? name, size, scale));
+        var image = Widgets.Image(parent, name, position, size, IntroArt.Figure(sprite ?? name, size, scale));
         return image.Object.AddComponent<Animator>(a =>
         {
             a.Controller = AnimatorController.ForClip(clip);

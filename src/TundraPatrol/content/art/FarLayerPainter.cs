@@ -70,7 +70,9 @@ static class FarLayerPainter
             return y;
         }
         Tiling.FillUnder(painter, Line, Width, baseY - amplitude * 2, Height, rock, Tone.Lighter(rock, 0.3f));
-        painter.FillPolygon(Tiling.Between(Line, x => Line(x) + MathF.Max(0, snowLine - Line(x)) * 0.6f, Width, 4), snow);
+        float Depth(float x) => MathF.Max(0, snowLine - Line(x)) * 0.6f;
+        // Where there is snow it reaches a pixel above the rock's outline, so no rim of rock shows along its edge.
+        painter.FillPolygon(Tiling.Between(x => Line(x) - MathF.Min(1, Depth(x)), x => Line(x) + Depth(x), Width, 4), snow);
     }
 
     /// <summary>A flat-topped hill with steep sides standing on the line y = <paramref name="footY"/>.</summary>
