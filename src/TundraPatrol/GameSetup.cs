@@ -21,7 +21,7 @@ public static class GameSetup
         });
         Presentation.AttachHeadless(engine);
         RegisterLocalServices(engine);
-        ChaseArt.Register(engine.Resources);
+        ChaseArt.Register(engine.Resources, () => ChaseSceneBuilder.LayerScale(engine));
         WeaponArt.Register(engine.Resources);
         WeaponSounds.Register(engine.Resources);
         AmmunitionTemplates.Register(engine);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TundraPatrol.Chase;
 using TundraPatrol.Content;
+using TundraPatrol.Content.Art;
 using TundraPatrol.Platform;
 
 namespace TundraPatrol.Scenes;
@@ -21,6 +22,16 @@ public static class ChaseSceneBuilder
 
     /// <summary>The field's panel: as tall as the tallest layout stands on the deck (three boxes and a little).</summary>
     static readonly Vector2 FieldSize = new(0.9f, 2.6f);
+
+    /// <summary>
+    /// How many times their design size the background layers are painted: as many texels across as the screen
+    /// has pixels across the layer when the camera comes closest, so the layers are drawn no larger than painted.
+    /// </summary>
+    public static float LayerScale(Engine engine)
+    {
+        var pixelsPerUnit = engine.Graphics().ScreenSize.Y / (2f * CameraController.OrthoSizeFor(CameraController.SafeAreaRatio(engine), withTrailer: false));
+        return LayerSize.X * pixelsPerUnit / ChaseArt.LayerDesignWidth;
+    }
 
     public static void Build(Scene scene)
     {
