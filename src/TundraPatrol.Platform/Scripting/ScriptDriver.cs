@@ -51,6 +51,8 @@ public sealed class ScriptDriver(Engine engine, InputScript script) : IInputDevi
             {
                 index++;
                 frame = 0;
+                // The run ends in the frame of the last step, so a closing screenshot shows the final state.
+                if (index >= script.Steps.Count) Finish();
             }
             else
             {

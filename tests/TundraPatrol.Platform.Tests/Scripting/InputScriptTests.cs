@@ -78,6 +78,22 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void The_run_ends_in_the_frame_of_the_last_step()
+    {
+        using var world = new PresentedEngine(_ => { });
+        var driver = new ScriptDriver(world.Engine, InputScript.Parse("press 5 5\nmove 9 9", "s"));
+        world.Engine.Input().Device = driver;
+
+        world.Host.Step();
+        Assert.False(world.Engine.QuitRequested);
+        world.Host.Step();
+
+        // A closing screenshot is taken in this frame, so nothing may move after it.
+        Assert.True(world.Engine.QuitRequested);
+        Assert.Equal(new Vector2(9, 9), world.Engine.Input().PointerPosition);
+    }
+
+    [Fact]
     public void Keys_are_pressed_for_one_frame()
     {
         using var world = new PresentedEngine(_ => { });
