@@ -36,8 +36,8 @@ static class HomePainter
         }
         var random = new Random(7);
         for (var i = 0; i < 90; i++) p.FillCircle(new(random.Next(w), random.Next((int)(h * 0.45f))), random.Next(2) + 0.8f, Rgba.White.WithAlpha(0.5f + random.NextSingle() * 0.5f));
-        p.FillCircle(new(790, 90), 34, Tone.Hex("#FDF6DA"));
-        p.FillCircle(new(778, 82), 34, Tone.Hex("#FDF6DA").WithAlpha(0));
+        p.FillCircle(new(790, 90), 46, Paint.Radial(new(790, 90), 46, Tone.Hex("#FDF6DA").WithAlpha(0.5f), Tone.Hex("#FDF6DA").WithAlpha(0)));
+        p.FillCircle(new(790, 90), 30, Tone.Hex("#FDF6DA"));
         // Mountains far off, then snowy hills.
         p.FillPolygon([new(0, 330), new(110, 210), new(200, 280), new(330, 170), new(470, 290), new(600, 190), new(740, 300), new(860, 220), new(w, 280), new(w, h), new(0, h)], Tone.Hex("#7C8FBF"));
         foreach (var (x, top) in new[] { (110f, 210f), (330f, 170f), (600f, 190f), (860f, 220f) })
@@ -152,6 +152,23 @@ static class HomePainter
         p.Restore();
         p.StrokeRoundedRect(5, 5, CardSize - 10, CardSize - 10, 14, 3, Rgba.White.WithAlpha(0.6f));
         return p.ToSprite("Terrain" + terrain);
+    }
+
+    /// <summary>The bars in front of a healing animal: a kennel front with no lock, the animal plain to see.</summary>
+    public static Sprite Bars()
+    {
+        const int s = KennelSize;
+        var p = new Painter(s, s, supersample: 3);
+        var steel = Paint.Linear(new(0, 0), new(s, s), Tone.Hex("#9AA3AE"), Tone.Hex("#4E5560"));
+        for (var i = 1; i < 6; i++)
+        {
+            var x = 10 + i * (s - 20f) / 6;
+            p.FillRoundedRect(x - 4, 10, 8, s - 20, 3, Ink);
+            p.FillRoundedRect(x - 2.5f, 10, 5, s - 20, 2, steel);
+        }
+        p.StrokeRoundedRect(8, 8, s - 16, s - 16, 6, 10, Ink);
+        p.StrokeRoundedRect(8, 8, s - 16, s - 16, 6, 6, steel);
+        return p.ToSprite("Bars");
     }
 
     /// <summary>The shut kennel of an empty slot: a plank door with iron bands behind the frame, inviting an animal in.</summary>

@@ -12,7 +12,7 @@ static class IconPainter
 {
     public const int Size = 96;
 
-    public static readonly IReadOnlyList<string> Names = ["Coin", "Gem", "XP", "Lock", "Danger"];
+    public static readonly IReadOnlyList<string> Names = ["Coin", "Gem", "XP", "Lock", "Danger", "Level"];
 
     static readonly Rgba Ink = Tone.Hex("#2A2420");
 
@@ -23,6 +23,7 @@ static class IconPainter
         "XP" => Star(),
         "Lock" => Padlock(),
         "Danger" => Danger(),
+        "Level" => LevelBadge(),
         _ => null,
     };
 
@@ -64,8 +65,21 @@ static class IconPainter
         var star = Shape.Star(new(48, 50), 44, 20);
         p.FillPolygon(star.Points(4), Ink);
         p.FillPolygon(star.Points(), Paint.Linear(new(0, 6), new(0, 94), Tone.Hex("#B6F28A"), Tone.Hex("#2E9E4A")));
-        p.Text("XP", new(48, 40), 24, Ink, TextAlign.Center);
         return p.ToSprite("XP");
+    }
+
+    /// <summary>The level badge of the head-up display: a blue shield with the experience star on its rim.</summary>
+    static Sprite LevelBadge()
+    {
+        var p = Canvas();
+        var c = new Vector2(48, 50);
+        p.FillCircle(c, 42, Ink);
+        p.FillCircle(c, 38, Paint.Linear(new(0, 12), new(0, 88), Tone.Hex("#6FC8FF"), Tone.Hex("#1F5FB8")));
+        p.StrokeCircle(c, 31, 3, Rgba.White.WithAlpha(0.5f));
+        var star = Shape.Star(new(48, 14), 13, 6);
+        p.FillPolygon(star.Points(2.5f), Ink);
+        p.FillPolygon(star.Points(), Tone.Hex("#B6F28A"));
+        return p.ToSprite("Level");
     }
 
     static Sprite Padlock()
