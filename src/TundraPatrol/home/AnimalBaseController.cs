@@ -52,6 +52,4 @@ public sealed class AnimalBaseController : Component
         Engine.Tweens.KillTarget(inventory.Transform);
         inventory.Transform.LocalPosition = inventoryPos;
     }
-
-    public bool IsOpen => inventory != null && inventory.Transform.LocalPosition == shownPos;
 }
