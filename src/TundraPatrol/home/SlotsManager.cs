@@ -82,7 +82,7 @@ public sealed class SlotsManager : Component, IQuickHeal
             activeTimerTexts.Add(Part<Label>(countdown, "TimerText"));
             activeSliders.Add(Part<Slider>(countdown, "Slider"));
             Part<Image>(slot, "Open").Color = GetRarityColor(rarity);
-            if (slot.Find("Open/Badge")?.GetComponent<Image>() is { } badge) badge.Sprite = Engine.Resources.TryLoad<Sprite>("Rarity/" + rarity);
+            if (slot.Find("Bars/Badge")?.GetComponent<Image>() is { } badge) badge.Sprite = Engine.Resources.TryLoad<Sprite>("Rarity/" + rarity);
         }
     }
 

@@ -138,10 +138,11 @@ public static class MainSceneBuilder
         var frame = Widgets.Image(row, SlotsManager.SlotPrefix + number, new(x, 0), new(240, 266), HomeLook.Panel(240, 266), new Rgba(1, 1, 1, 0.9f));
         var slot = frame.Object;
         slot.AddComponent<DropHandler>();
-        var open = Widgets.Image(slot, "Open", new(0, 30), new(180, 180), slot.Engine.Resources.TryLoad<Sprite>("RarityBG"));
-        Widgets.Image(open.Object, "Badge", new(68, 68), new(40, 40)).RaycastTarget = false;
+        Widgets.Image(slot, "Open", new(0, 30), new(180, 180), slot.Engine.Resources.TryLoad<Sprite>("RarityBG"));
         Widgets.Image(slot, "Animal", new(0, 30), new(160, 160));
-        Widgets.Image(slot, "Bars", new(0, 30), new(186, 186), Sprite(slot, "Home/Bars"), new Rgba(1, 1, 1, 0.8f));
+        var bars = Widgets.Image(slot, "Bars", new(0, 30), new(186, 186), Sprite(slot, "Home/Bars"), new Rgba(1, 1, 1, 0.8f));
+        // The stars of the rarity, for players who can not tell its colours apart, in front of the bars.
+        Widgets.Image(bars.Object, "Badge", new(70, 70), new(42, 42)).RaycastTarget = false;
         Widgets.Image(slot, "Closed", new(0, 30), new(186, 186), Sprite(slot, "Home/Kennel"));
         foreach (var part in new[] { "Open", "Animal", "Bars" }) slot.Find(part)!.SetActive(false);
 
