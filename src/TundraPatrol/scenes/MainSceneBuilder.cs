@@ -46,9 +46,10 @@ public static class MainSceneBuilder
         BuildShelterPage(shelter, pages, drawer, slots, confirm);
 
         var popups = Widgets.Canvas(scene, "PopupCanvas", 20).Object;
-        BuildConfirmation(popups, confirm);
+        // Drawn in this order: the confirmation opens over the terrain notice, the celebration over everything.
         BuildAnimalConfirmation(scene, popups);
-        BuildNewness(scene, popups, confirm);
+        BuildNewness(scene, popups);
+        BuildConfirmation(popups, confirm);
         BuildLevelUp(scene, popups);
     }
 
@@ -260,7 +261,7 @@ public static class MainSceneBuilder
         close.OnClick.AddListener(confirmation.CloseButtonClicked);
     }
 
-    static void BuildNewness(Scene scene, SceneObject popups, QuickConfirmHandler confirm)
+    static void BuildNewness(Scene scene, SceneObject popups)
     {
         var bg = Dimmer(popups, "NewnessBG");
         var panel = Widgets.Image(popups, "NewnessPanel", new(Width / 2, Height / 2), new(760, 470), HomeLook.Panel(760, 470)).Object;
