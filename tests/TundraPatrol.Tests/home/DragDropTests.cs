@@ -123,4 +123,18 @@ public sealed class DragDropTests
         Assert.Equal(from + new Vector2(200, -150), home.PointOf(picture));
         home.Host.PointerUp();
     }
+
+    [Fact]
+    public void The_mouse_wheel_over_a_strip_wider_than_its_drawer_scrolls_it_and_closing_the_drawer_scrolls_back()
+    {
+        using var home = new HomeWorld(Inventory(12, "1", "2", "3", "4", "5", "6", "7", "8", "9", "10"));
+        home.OpenShelter();
+        var scroll = home.Object("ShelterPage/InventoryDrawer/InventoryStrip").GetComponent<ScrollView>()!;
+        home.Host.Injected().MoveTo(home.PointOf(home.Picture(home.Cells()[1])));
+        home.Host.Injected().Scroll(-5);
+        home.Host.Step();
+        Assert.True(scroll.HorizontalNormalizedPosition > 0.2f, $"the strip stayed at {scroll.HorizontalNormalizedPosition}");
+        home.Find<TundraPatrol.Home.AnimalBaseController>().InventoryCloseClick();
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition);
+    }
 }
