@@ -245,6 +245,8 @@ public static class MainSceneBuilder
         ok.OnClick.AddListener(confirm.OKclicked);
         close.OnClick.AddListener(confirm.CloseButtonClicked);
         advert.OnClick.AddListener(confirm.WatchAd);
+        // The way to the shop; until the shop is built it only sounds.
+        buy.OnClick.AddListener(() => confirm.gameManager?.PlayLockedButtonSound());
     }
 
     static void BuildAnimalConfirmation(Scene scene, SceneObject popups)

@@ -12,12 +12,8 @@ public sealed class HomeEndToEndTests
     {
         using var folder = new TempFolder();
         var data = folder.File("data");
-        Directory.CreateDirectory(data);
-        var save = new KeyValueFile(Path.Combine(data, "save.json"));
-        save.Batch(() =>
+        HomeWorld.ReturningPlayer(data, save =>
         {
-            save.SetBool(SaveKeys.DataSaved, true);
-            save.SetBool(SaveKeys.TutorialDone, true);
             save.SetInt(SaveKeys.GemCount, 20);
             save.SetStringList(SaveKeys.InventorySlotInfo, ["6"]);
         });

@@ -1,6 +1,4 @@
 using Raylib_cs;
-using TundraPatrol.Platform;
-using TundraPatrol.State;
 
 namespace TundraPatrol.Tests.Home;
 
@@ -12,13 +10,7 @@ public sealed class HomeWindowTests
     {
         using var folder = new TempFolder();
         var data = folder.File("data");
-        Directory.CreateDirectory(data);
-        var save = new KeyValueFile(Path.Combine(data, "save.json"));
-        save.Batch(() =>
-        {
-            save.SetBool(SaveKeys.DataSaved, true);
-            save.SetBool(SaveKeys.TutorialDone, true);
-        });
+        HomeWorld.ReturningPlayer(data);
         var (main, shelter) = (folder.File("main.png"), folder.File("shelter.png"));
         File.WriteAllText(folder.File("play.txt"), $"""
             wait 4.5

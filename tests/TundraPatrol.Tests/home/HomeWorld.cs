@@ -16,18 +16,22 @@ sealed class HomeWorld : IDisposable
 
     public HomeWorld(Action<KeyValueFile>? save = null, string? dataFolder = null)
     {
-        World = new GameWorld(dataFolder, prepare: folder =>
-        {
-            var file = new KeyValueFile(Path.Combine(folder, "save.json"));
-            file.Batch(() =>
-            {
-                file.SetBool(SaveKeys.DataSaved, true);
-                file.SetBool(SaveKeys.TutorialDone, true);
-                save?.Invoke(file);
-            });
-        }).Start();
+        World = new GameWorld(dataFolder, prepare: folder => ReturningPlayer(folder, save)).Start();
         Assert.True(Host.StepUntil(() => World.Scene.Name == SceneNames.MainScene), "the home scene did not open");
         Host.Step(2);
+    }
+
+    /// <summary>A save in the data folder of a player who has finished the tutorial, with whatever else it should hold.</summary>
+    public static void ReturningPlayer(string dataFolder, Action<KeyValueFile>? save = null)
+    {
+        Directory.CreateDirectory(dataFolder);
+        var file = new KeyValueFile(Path.Combine(dataFolder, "save.json"));
+        file.Batch(() =>
+        {
+            file.SetBool(SaveKeys.DataSaved, true);
+            file.SetBool(SaveKeys.TutorialDone, true);
+            save?.Invoke(file);
+        });
     }
 
     public GameWorld World { get; }
