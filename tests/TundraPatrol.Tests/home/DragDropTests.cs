@@ -137,4 +137,29 @@ public sealed class DragDropTests
         home.Find<TundraPatrol.Home.AnimalBaseController>().InventoryCloseClick();
         Assert.Equal(0f, scroll.HorizontalNormalizedPosition);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_plain_animal_confirmation_places_on_OK_and_puts_back_on_close(bool ok)
+    {
+        using var home = new HomeWorld(Inventory(5, "9"));
+        home.OpenShelter();
+        var picture = home.Picture(home.Cells()[0]);
+        home.Host.Drag(home.PointOf(picture), home.PointOf(home.Slot(4)));
+        var panel = home.Find<TundraPatrol.Home.AnimalConfirmation>();
+        panel.ShowAnimalSelectPopup("9");
+        home.Host.RunSeconds(0.3);
+        Assert.Equal("9", panel.animalSelection!.Find("SelectionBG/Image")!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal("Ok", panel.buttonText!.Text);
+        // The richer placement panel is open over it too: answer the plain one directly.
+        if (ok) panel.OKclicked();
+        else panel.CloseButtonClicked();
+        home.Host.Step();
+
+        Assert.Equal(ok ? 1 : 0, home.Player.GetAnimalSlotInfo().Count);
+        Assert.Equal(ok ? [] : ["9"], home.Player.GetInventorySlotInfo());
+        Assert.Equal(!ok, picture.IsAlive && picture.GetComponent<Image>()!.Enabled);
+        Assert.False(panel.okButton!.ActiveSelf);
+    }
 }

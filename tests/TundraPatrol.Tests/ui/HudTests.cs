@@ -104,4 +104,25 @@ public sealed class HudTests(ShelterDisplayTests.Home fixture) : IClassFixture<S
         home.Player.SetLatestTerrain(1);
         home.Player.SetChosenTerrain(1);
     }
+
+    [Fact]
+    public void Buttons_light_up_under_the_mouse_and_darken_while_held()
+    {
+        var play = home.Object("MainPage/PlayButton");
+        var look = play.GetComponent<Image>()!;
+        var button = play.GetComponent<Button>()!;
+        home.Host.Injected().MoveTo(home.PointOf(play) + new System.Numerics.Vector2(0, 200));
+        home.Host.Step();
+        Assert.Equal(button.NormalTint, look.StateTint);
+        home.Host.PointerMove(home.PointOf(play));
+        Assert.Equal(button.HoverTint, look.StateTint);
+        Assert.NotEqual(button.NormalTint, button.HoverTint);
+        home.Host.Injected().PointerDown(home.PointOf(play));
+        home.Host.Step();
+        Assert.Equal(button.PressedTint, look.StateTint);
+        // Let go beside it, so the press does not start a chase.
+        home.Host.PointerMove(home.PointOf(play) + new System.Numerics.Vector2(0, 200));
+        home.Host.PointerUp();
+        Assert.Equal(button.NormalTint, look.StateTint);
+    }
 }
