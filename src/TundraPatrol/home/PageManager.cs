@@ -48,7 +48,8 @@ public sealed class PageManager : Component
     protected override void OnFrame()
     {
         var input = Engine.Input();
-        if (FindFirst<QuickConfirmHandler>() is { IsOpen: true }) return;
+        // Behind an open panel the pages stay where they are.
+        if (FindFirst<QuickConfirmHandler>() is { IsOpen: true } || FindFirst<Ui.GameNewness>() is { IsOpen: true } || FindFirst<Ui.LevelUpManager>() is { IsShown: true }) return;
         if (!shelterOpen && input.GetKeyDown(Key.Left)) BasebuttonClick();
         else if (shelterOpen && input.GetKeyDown(Key.Right)) BaseBackClick();
     }

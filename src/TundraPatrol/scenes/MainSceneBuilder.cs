@@ -56,8 +56,10 @@ public static class MainSceneBuilder
     static SceneObject Page(SceneObject canvas, string name, float x, string backdrop)
     {
         var page = Widgets.Rect(canvas, name, new(x, 0), new(Width, Height), Vector2.Zero);
-        page.AnchorMin = Vector2.Zero;
-        page.AnchorMax = Vector2.One;
+        // Each page spans the screen and keeps a whole screen's width from its neighbour, whatever the window's shape.
+        var offset = x / Width;
+        page.AnchorMin = new Vector2(offset, 0);
+        page.AnchorMax = new Vector2(offset + 1, 1);
         var back = Widgets.Image(page.Object, "Backdrop", new(Width / 2, Height / 2), new(Width, Height), Sprite(page.Object, backdrop));
         back.RaycastTarget = false;
         back.Rect.AnchorMin = Vector2.Zero;

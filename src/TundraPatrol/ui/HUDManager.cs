@@ -57,13 +57,26 @@ public sealed class HUDManager : Component, IHeadUpDisplay
     {
         if (slider == null || gameManager == null) return;
         var level = gameManager.GetXPLevel();
+        // The top level has no next one: its bar stays full.
+        if (IsTopLevel(level))
+        {
+            slider.Value = 1f;
+            return;
+        }
         var from = gameManager.GetLevelXpPoints(level);
         var to = gameManager.GetLevelXpPoints(level + 1);
         slider.Value = (float)(gameManager.xpPoint - from) / (float)(to - from);
     }
 
-    public void ShowXPPoints() => ShowPopup(xpPopup, xpPopupText,
-        "Xp Points: " + gameManager?.xpPoint + "\n Next Level: " + gameManager?.GetLevelXpPoints(gameManager.GetXPLevel() + 1));
+    public void ShowXPPoints()
+    {
+        if (gameManager == null) return;
+        var level = gameManager.GetXPLevel();
+        var next = gameManager.GetLevelXpPoints(IsTopLevel(level) ? level : level + 1);
+        ShowPopup(xpPopup, xpPopupText, "Xp Points: " + gameManager.xpPoint + "\n Next Level: " + next);
+    }
+
+    bool IsTopLevel(int level) => level >= gameManager!.dataManager.xpPoints.Length;
 
     public void ShowGemCount() => ShowPopup(gemPopup, gemPopupText, "Gems Count: " + gameManager?.gemCount);
 

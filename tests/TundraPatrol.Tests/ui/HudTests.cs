@@ -30,6 +30,29 @@ public sealed class HudTests(ShelterDisplayTests.Home fixture) : IClassFixture<S
     }
 
     [Fact]
+    public void At_the_top_level_the_bar_is_full_and_the_next_level_names_the_last_threshold()
+    {
+        var player = home.Player;
+        var (points, level) = (player.xpPoint, player.xpLevel);
+        var top = player.GetLevelXpPoints(50);
+        try
+        {
+            player.xpPoint = top + 5;
+            Hud.ReadUpdate();
+            Assert.Equal("50", Hud.xpText!.Text);
+            Assert.Equal(1f, Hud.slider!.Value);
+            Hud.ShowXPPoints();
+            Assert.Equal($"Xp Points: {top + 5}\n Next Level: {top}", Hud.xpPopupText!.Text);
+        }
+        finally
+        {
+            (player.xpPoint, player.xpLevel) = (points, level);
+            Hud.DisableAllPopups();
+            Hud.ReadUpdate();
+        }
+    }
+
+    [Fact]
     public void A_second_popup_replaces_the_first_at_once_and_closes_two_seconds_after_it_opened()
     {
         home.Click(home.Object("HUD/LevelBadge"));
