@@ -75,25 +75,28 @@ public sealed class QuickConfirmHandler : Component
     {
         if (gameManager == null) return;
         gameManager.PlayButtonSound();
-        quick = true;
-        parentTransform = tapped;
-        parentName = tapped.Object.Name;
-        if (parentName.Contains(SlotsManager.SlotPrefix, StringComparison.Ordinal))
+        var name = tapped.Object.Name;
+        var advert = false;
+        if (name.Contains(SlotsManager.SlotPrefix, StringComparison.Ordinal))
         {
+            // The countdown only shows over an animal; without one there is nothing to skip.
+            if (tapped.Object.Find("Animal")?.GetComponent<Image>()?.Sprite?.Name is not { } animal) return;
             gemsNeededArray = gameManager.GetGemsHeal();
-            var animal = tapped.Object.Find("Animal")?.GetComponent<Image>()?.Sprite?.Name;
-            var rarity = GetAnimalRarity(int.Parse(animal ?? "1", CultureInfo.InvariantCulture));
+            var rarity = GetAnimalRarity(int.Parse(animal, CultureInfo.InvariantCulture));
             currentGemsNeeded = gemsNeededArray[rarity - 1];
-            ads = rarity == 1;
+            advert = rarity == 1;
         }
-        else if (parentName.Contains(ForgeAnvil, StringComparison.Ordinal))
+        else if (name.Contains(ForgeAnvil, StringComparison.Ordinal))
         {
-            var anvil = parentName[ForgeAnvil.Length..];
-            var record = gameManager.GetForgeSlotInfo().Find(f => f.GetAnvilID() == anvil);
-            if (record == null) return;
+            var anvil = name[ForgeAnvil.Length..];
+            if (gameManager.GetForgeSlotInfo().Find(f => f.GetAnvilID() == anvil) is not { } record) return;
             ammoDetails = gameManager.GetAmmoDetails(int.Parse(record.GetAmmoID(), CultureInfo.InvariantCulture));
             currentGemsNeeded = (int)ammoDetails[GemsCostIndex];
         }
+        quick = true;
+        ads = advert;
+        parentTransform = tapped;
+        parentName = name;
         ShowPanel();
     }
 

@@ -44,6 +44,27 @@ public sealed class QuickConfirmTests(ShelterDisplayTests.Home fixture) : IClass
     }
 
     [Fact]
+    public void An_anvil_timer_tap_asks_the_forge_price_of_its_ammunition_with_no_advert()
+    {
+        var anvil = home.World.Engine.CreateObject("Anvil2");
+        home.Player.GetForgeSlotInfo().Add(new ForgeSlotInfo("2", "0", Now.ToString()));
+        home.Player.gemCount = 50;
+        try
+        {
+            home.Confirm.TimerClicked(anvil.Transform);
+            Assert.Equal("3 GEMS", home.OkLabel);
+            Assert.Equal("Use Gems to remove timer", home.Message);
+            Assert.False(home.Confirm.ads);
+        }
+        finally
+        {
+            home.Confirm.CloseButtonClicked();
+            home.Player.GetForgeSlotInfo().Clear();
+            home.World.Engine.Destroy(anvil);
+        }
+    }
+
+    [Fact]
     public void Terrain_3_is_refused_while_1_is_the_latest_and_terrain_2_costs_its_gems()
     {
         home.Player.gemCount = 1000;
