@@ -64,6 +64,21 @@ public sealed class QuickConfirmTests(ShelterDisplayTests.Home fixture) : IClass
         }
     }
 
+    [Theory]
+    [InlineData(50, "Buy using Gems", 10, 1000)]
+    [InlineData(30, "Insufficient Gems! Need 10 more Gems", 30, 0)]
+    public void A_coin_pack_spends_its_gems_and_pays_its_coins_in_the_same_OK(int gems, string message, int gemsAfter, int coinsGained)
+    {
+        home.Player.gemCount = gems;
+        var coins = home.Player.coinCount;
+        home.Confirm.ShowPurchaseConfirm(40, 2, 1000);
+        Assert.Equal(message, home.Message);
+        Assert.Equal(coinsGained > 0, home.Confirm.okButton!.ActiveSelf);
+        home.Confirm.OKclicked();
+        Assert.Equal((gemsAfter, coins + coinsGained), (home.Player.gemCount, home.Player.coinCount));
+        Assert.False(home.Confirm.IsOpen);
+    }
+
     [Fact]
     public void Terrain_3_is_refused_while_1_is_the_latest_and_terrain_2_costs_its_gems()
     {
