@@ -68,6 +68,14 @@ public sealed class QuickConfirmHandler : Component
 
     public bool IsOpen => confirmBGPanel is { ActiveSelf: true };
 
+    /// <summary>Esc closes the topmost panel: this one as its close button does, else the terrain notice under it.</summary>
+    protected override void OnFrame()
+    {
+        if (!Engine.Input().GetKeyDown(Key.Escape)) return;
+        if (IsOpen) CloseButtonClicked();
+        else if (FindFirst<Ui.GameNewness>() is { IsOpen: true } notice) notice.CloseClicked();
+    }
+
     // ---- skip ----
 
     /// <summary>The countdown of a healing slot or a forging anvil was tapped.</summary>

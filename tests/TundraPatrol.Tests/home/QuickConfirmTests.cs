@@ -80,6 +80,19 @@ public sealed class QuickConfirmTests(ShelterDisplayTests.Home fixture) : IClass
     }
 
     [Fact]
+    public void Esc_closes_the_confirmation_first_and_then_the_terrain_notice_under_it()
+    {
+        var notice = home.Find<GameNewness>();
+        notice.ShowNewness(4);
+        notice.UnlockClicked();
+        home.Host.PressKey(Key.Escape);
+        Assert.False(home.Confirm.IsOpen);
+        Assert.True(notice.IsOpen);
+        home.Host.PressKey(Key.Escape);
+        Assert.False(notice.IsOpen);
+    }
+
+    [Fact]
     public void Terrain_3_is_refused_while_1_is_the_latest_and_terrain_2_costs_its_gems()
     {
         home.Player.gemCount = 1000;
