@@ -7,7 +7,8 @@ namespace TundraPatrol.Bench;
 /// <summary>
 /// Paints every chase picture once through the resources, as a chase's first loads would: first in a fresh
 /// process (code not yet compiled), then again with everything compiled. Reports the time by kind and the mean
-/// time of one animal, and writes contact sheets of the art to the temporary folder.
+/// time of one animal, and the extra time a chase's start spends painting its four background layers as large
+/// as the screen shows them; writes contact sheets of the art to the temporary folder.
 /// </summary>
 sealed class ArtBenchmark : IBenchmark
 {
@@ -28,7 +29,40 @@ sealed class ArtBenchmark : IBenchmark
             fresh.Load<Sprite>("Animals/" + (id++ % 45 + 1));
         });
         Console.WriteLine($"one animal: {animal:F1} ms (mean over all 45)");
+        LayersAtScreenSize();
         SaveSheets(sprites);
+    }
+
+    /// <summary>
+    /// A chase's four layers (a sky and one far, middle and near layer of a terrain), painted at design size and
+    /// at the size of three screens; the extra over design size is what a chase start pays for sharp layers.
+    /// </summary>
+    static void LayersAtScreenSize()
+    {
+        static double ChaseLayers(float scale)
+        {
+            var total = 0.0;
+            for (var t = 0; t < 5; t++)
+            {
+                var resources = new ResourceRegistry();
+                ChaseArt.Register(resources, () => scale);
+                var watch = Stopwatch.StartNew();
+                foreach (var path in new[] { "Layer1/" + t, $"Layer2/{t} (1)", $"Layer3/{t} (1)", $"Layer4/{t} (1)" }) resources.Load<Sprite>(path);
+                total += watch.Elapsed.TotalMilliseconds;
+            }
+            return total / 5;
+        }
+        ChaseLayers(1f);
+        var design = ChaseLayers(1f);
+        Console.WriteLine($"a chase's four layers at design size: {design:F0} ms (mean of the five terrains)");
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080), (2560, 1440) })
+        {
+            var engine = TundraPatrol.GameSetup.CreateEngine(BenchHelpers.TempDataFolder("layers"));
+            engine.Graphics().Backend = new NullRenderBackend(width, height);
+            var scale = TundraPatrol.Scenes.ChaseSceneBuilder.LayerScale(engine);
+            var ms = ChaseLayers(scale);
+            Console.WriteLine($"  at {width}x{height} (x{scale:F2}, {Math.Round(ChaseArt.LayerDesignWidth * scale)} px wide): {ms:F0} ms, {ms - design:F0} ms more than design size ({ms / design:F1}x; aim: under 500 ms more)");
+        }
     }
 
     static (Dictionary<string, Sprite> Sprites, Dictionary<string, (int Count, double Milliseconds)> ByKind) PaintAll()
@@ -103,6 +137,16 @@ sealed class ArtBenchmark : IBenchmark
 
     const float GroundSurface = 8f;
 
+    /// <summary>The weapons, every kind of ammunition and the sling's parts.</summary>
+    static ContactSheet WeaponSheet()
+    {
+        var resources = new ResourceRegistry();
+        WeaponArt.Register(resources);
+        var sheet = new ContactSheet(160, 8);
+        foreach (var path in WeaponArt.Paths()) sheet.Add(resources.Load<Sprite>(path));
+        return sheet;
+    }
+
     /// <summary>All animals, boxes, small pieces, grounds and effects on one sheet; vehicles, skies and each terrain's first background layers on another.</summary>
     static void SaveSheets(Dictionary<string, Sprite> sprites)
     {
@@ -126,7 +170,9 @@ sealed class ArtBenchmark : IBenchmark
         wide.Save(large);
         var scenes = Path.Combine(Path.GetTempPath(), "tundra-art-scenes.png");
         Scenes(sprites).Save(scenes);
-        Console.WriteLine($"contact sheets: {small}, {large}, {scenes}");
+        var weapons = Path.Combine(Path.GetTempPath(), "tundra-art-weapons.png");
+        WeaponSheet().Save(weapons);
+        Console.WriteLine($"contact sheets: {small}, {large}, {scenes}, {weapons}");
         // Each picture on its own, to look at closely.
         if (Environment.GetEnvironmentVariable("TUNDRA_ART_DUMP") is { Length: > 0 } folder)
             foreach (var (path, sprite) in sprites) sprite.SavePng(Path.Combine(folder, path.Replace('/', '_').Replace(" ", "").Replace("(", "_").Replace(")", "") + ".png"));

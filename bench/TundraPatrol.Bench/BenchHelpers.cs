@@ -27,6 +27,18 @@ static class BenchHelpers
         return engine;
     }
 
+    /// <summary>An uncapped window to measure frames in, or null (with a line saying so) where there is no display.</summary>
+    public static WindowHost? UncappedWindow()
+    {
+        if (!WindowHost.DisplayAvailable)
+        {
+            Console.WriteLine("no display: run this benchmark under xvfb-run -a");
+            return null;
+        }
+        Log.ToConsole = false;
+        return new WindowHost(uncapped: true);
+    }
+
     /// <summary>Mean milliseconds of one call over <paramref name="iterations"/>, after a warm-up.</summary>
     public static double MeanMilliseconds(int iterations, Action body)
     {

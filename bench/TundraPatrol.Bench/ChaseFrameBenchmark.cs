@@ -48,7 +48,7 @@ sealed class ChaseFrameBenchmark : IBenchmark
     }
 
     /// <summary>A finished-tutorial player's chase on terrain 4, started through the loading scene as the game does.</summary>
-    static Engine Chase(string name)
+    internal static Engine Chase(string name)
     {
         var folder = BenchHelpers.TempDataFolder(name);
         var save = new KeyValueFile(Path.Combine(folder, "save.json"));

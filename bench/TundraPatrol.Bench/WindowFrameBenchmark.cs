@@ -16,13 +16,8 @@ sealed class WindowFrameBenchmark : IBenchmark
 
     public void Run()
     {
-        if (!WindowHost.DisplayAvailable)
-        {
-            Console.WriteLine("no display: run this benchmark under xvfb-run -a");
-            return;
-        }
-        Log.ToConsole = false;
-        using var window = new WindowHost(uncapped: true);
+        using var window = BenchHelpers.UncappedWindow();
+        if (window == null) return;
         var empty = Measure(window, BenchHelpers.EmptyEngine("window-empty", _ => { }));
         var gallery = Measure(window, Gallery());
         var crowd = Measure(window, BenchHelpers.EmptyEngine("window-crowd", Crowd));

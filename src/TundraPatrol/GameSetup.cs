@@ -1,6 +1,7 @@
 using TundraPatrol.Content.Art;
 using TundraPatrol.Platform;
 using TundraPatrol.Scenes;
+using TundraPatrol.Weapons;
 
 namespace TundraPatrol;
 
@@ -20,7 +21,10 @@ public static class GameSetup
         });
         Presentation.AttachHeadless(engine);
         RegisterLocalServices(engine);
-        ChaseArt.Register(engine.Resources);
+        ChaseArt.Register(engine.Resources, () => ChaseSceneBuilder.LayerScale(engine));
+        WeaponArt.Register(engine.Resources);
+        WeaponSounds.Register(engine.Resources);
+        AmmunitionTemplates.Register(engine);
         return engine;
     }
 

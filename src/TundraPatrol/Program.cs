@@ -66,6 +66,7 @@ if (firstScene != SceneNames.LoadingScene && GameScenes.NeedsStartUp(firstScene)
     firstScene = SceneNames.LoadingScene;
 }
 
+using var stopSignals = new StopSignals(engine);
 if (options.Headless)
 {
     engine.LoadSceneNow(firstScene);
@@ -78,12 +79,16 @@ else
         Console.Error.WriteLine("TundraPatrol: no display to open a window on; use --headless");
         return 1;
     }
-    using var window = new WindowHost(uncapped: engine.Settings.GetBool(PlatformSettings.UncappedFrameRate));
-    window.Attach(engine);
-    engine.LoadSceneNow(firstScene);
-    window.Run(engine, options.Frames, options.Seconds);
-    if (options.Screenshot is { } screenshot) window.Backend.SaveScreenshot(screenshot);
+    // The window closes before the wait for work in flight, so a player who closed it is not kept looking at it.
+    using (var window = new WindowHost(uncapped: engine.Settings.GetBool(PlatformSettings.UncappedFrameRate)))
+    {
+        window.Attach(engine);
+        engine.LoadSceneNow(firstScene);
+        window.Run(engine, options.Frames, options.Seconds);
+        if (options.Screenshot is { } screenshot) window.Backend.SaveScreenshot(screenshot);
+    }
 }
+engine.EndRun();
 
 if (script?.Error is { } error)
 {

@@ -5,7 +5,8 @@ namespace TundraPatrol.Tests;
 /// <summary>Runs the real game executable (built beside the tests) and collects what it says.</summary>
 static class GameProcess
 {
-    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, int timeoutSeconds = 60)
+    /// <summary>Runs the game to its end; <paramref name="meanwhile"/> is given the running process.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, int timeoutSeconds = 60, Action<Process>? meanwhile = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet)
@@ -19,6 +20,7 @@ static class GameProcess
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
+        meanwhile?.Invoke(process);
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);

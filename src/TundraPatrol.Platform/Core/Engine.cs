@@ -64,7 +64,10 @@ public sealed class Engine
     public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
     public AudioMixer Mixer { get; } = new();
     public Scene ActiveScene { get; private set; }
-    public bool QuitRequested { get; private set; }
+    // Set from a signal handler's thread as well as from the game's.
+    volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
     public IReadOnlyList<IEngineSystem> Systems => systems;
 
     public void AddSystem(IEngineSystem system) => systems.Add(system);
@@ -77,7 +80,21 @@ public sealed class Engine
     }
 
     /// <summary>Asks the host to end the game after this frame.</summary>
-    public void Quit() => QuitRequested = true;
+    public void Quit() => quitRequested = true;
+
+    /// <summary>
+    /// What a host does once the last frame has run, whatever ended the run: answers still on their way are
+    /// taken in, each within its timeout, so nothing the services were doing is lost without a trace.
+    /// </summary>
+    public void EndRun()
+    {
+        var inFlight = MainThread.ExpectedCount;
+        var queued = MainThread.PendingCount;
+        if (inFlight == 0 && queued == 0) return;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        MainThread.Settle();
+        Log.Info($"Run ended while services were at work ({inFlight} answers expected, {queued} queued); settled in {watch.Elapsed.TotalSeconds:0.000} s");
+    }
 
     // ---- scenes ----
 

@@ -17,7 +17,7 @@ public abstract class TemplateSettings
 }
 
 /// <summary>A template that owns a settings object and hands every new instance a copy of it.</summary>
-public sealed class ObjectTemplate<TSettings>(string name, TSettings settings, Action<SceneObject, TSettings> build)
+public class ObjectTemplate<TSettings>(string name, TSettings settings, Action<SceneObject, TSettings> build)
     : ObjectTemplate(name, _ => { })
     where TSettings : TemplateSettings
 {

@@ -5,7 +5,9 @@ namespace TundraPatrol.Platform;
 /// <summary>
 /// Paints a sprite on the CPU, no window needed. Coordinates are pixels of the finished sprite with the origin
 /// at its top-left and y pointing down; everything is drawn at <see cref="Supersample"/> times that size and
-/// averaged down by <see cref="ToSprite"/>, which gives smooth edges. <see cref="Transform"/> (with
+/// averaged down by <see cref="ToSprite"/>, which gives smooth edges. With <see cref="ExactEdges"/> each shape
+/// instead gives every pixel the exact share of it that the pixel covers: smooth edges at the finished size,
+/// for pictures too large to draw bigger. <see cref="Transform"/> (with
 /// <see cref="Save"/>/<see cref="Restore"/>) moves, turns and scales whatever is drawn after it.
 /// </summary>
 public sealed class Painter
@@ -14,19 +16,21 @@ public sealed class Painter
     readonly Stack<Matrix3x2> saved = new();
     readonly List<IReadOnlyList<Vector2>> shape = [];
 
-    public Painter(int width, int height, int supersample = 4)
+    public Painter(int width, int height, int supersample = 4, bool exactEdges = false)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A painter needs a positive size, not {width}x{height}.");
         if (supersample is < 1 or > 8) throw new ArgumentOutOfRangeException(nameof(supersample), "Supersampling runs from 1 to 8.");
         Width = width;
         Height = height;
         Supersample = supersample;
+        ExactEdges = exactEdges;
         canvas = new PixelCanvas(width * supersample, height * supersample);
     }
 
     public int Width { get; }
     public int Height { get; }
     public int Supersample { get; }
+    public bool ExactEdges { get; }
 
     /// <summary>Applied to every point drawn from now on (System.Numerics order: point × matrix).</summary>
     public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
@@ -130,7 +134,8 @@ public sealed class Painter
         var toCanvas = Transform * Matrix3x2.CreateScale(Supersample);
         foreach (var outline in outlines) shape.Add([.. outline.Select(p => Vector2.Transform(p, toCanvas))]);
         if (!Matrix3x2.Invert(toCanvas, out var fromCanvas)) return;
-        canvas.Fill(shape, paint, fromCanvas);
+        if (ExactEdges) canvas.FillCovered(shape, paint, fromCanvas);
+        else canvas.Fill(shape, paint, fromCanvas);
     }
 
     // ---- text and pictures ----

@@ -14,6 +14,8 @@ sealed class PhysicsBody
     Vector2 syncedPosition;
     float syncedRotation;
     float gravityScale = 1f;
+    Vector2 stepStartPosition;
+    float stepStartRotation;
 
     public PhysicsBody(World world, Transform transform, BodyType type, Body2D? owner)
     {
@@ -69,18 +71,45 @@ sealed class PhysicsBody
         syncedRotation = rotation;
     }
 
+    /// <summary>Notes where the body stands as the step begins, so its own motion in the step can be told apart.</summary>
+    public void BeginStep()
+    {
+        stepStartPosition = Body.Position.ToNumerics();
+        stepStartRotation = Body.Rotation;
+    }
+
     public void ApplyGravityScale(AetherVector2 gravity)
     {
         if (gravityScale == 1f || gravityScale == 0f || Body.BodyType != BodyType.Dynamic || !Body.Awake) return;
         Body.ApplyForce(gravity * (Body.Mass * gravityScale));
     }
 
+    /// <summary>
+    /// Writes the step's result to the transform. A dynamic body takes the pose it was simulated to: it carries
+    /// itself. A kinematic or static body rides on its parent: it keeps its place on a parent that moved and adds
+    /// only its own motion of the step, and the body is put there at once.
+    /// </summary>
     public void WriteBack()
     {
-        var position = Body.Position;
+        if (Body.BodyType == BodyType.Dynamic)
+        {
+            Write(Body.Position.ToNumerics(), Body.Rotation * PhysicsConvert.DegreesPerRadian);
+            return;
+        }
+        var (position, rotation) = Pose;
+        var moved = Body.Position.ToNumerics() - stepStartPosition;
+        var turned = (Body.Rotation - stepStartRotation) * PhysicsConvert.DegreesPerRadian;
+        if (moved == Vector2.Zero && turned == 0f && position == syncedPosition && rotation == syncedRotation) return;
+        Write(position + moved, rotation + turned);
+        TeleportIfMoved();
+    }
+
+    void Write(Vector2 position, float rotation)
+    {
         var z = Transform.Position.Z;
-        Transform.Position = new Vector3(position.X, position.Y, z);
-        Transform.Rotation = Body.Rotation * PhysicsConvert.DegreesPerRadian;
+        Transform.Position = new Vector3(position, z);
+        Transform.Rotation = rotation;
+        if (Body.BodyType != BodyType.Dynamic) return;
         // Keep what the transform reports, which for a child may differ from what was written in the last bit.
         var (readPosition, readRotation) = Pose;
         syncedPosition = readPosition;

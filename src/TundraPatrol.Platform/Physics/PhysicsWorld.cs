@@ -7,8 +7,9 @@ namespace TundraPatrol.Platform;
 
 /// <summary>
 /// The scene's 2D physics in world units, y up. Each fixed step it attaches new colliders and joints, teleports
-/// bodies whose transforms game code moved, applies gravity scales, steps Aether, writes the bodies' poses
-/// back to their transforms and then delivers the touches gathered during the step. Removal of a destroyed
+/// bodies whose transforms game code (or a moving parent) moved, applies gravity scales, steps Aether, writes the
+/// bodies' poses back to their transforms, parents first, so that a kinematic or static body on a child rides with
+/// its parent, and then delivers the touches gathered during the step. Removal of a destroyed
 /// object's bodies waits for the end of the frame, so a step in progress is never disturbed.
 /// </summary>
 /// <remarks>
@@ -30,8 +31,8 @@ public sealed class PhysicsWorld : ISceneSystem, IParticleHitQuery
     // Ordered by depth in the tree, so a parent's pose is written before its children's.
     readonly List<PhysicsBody> bodies = [];
     readonly List<Collider2D> unattached = [];
-    readonly List<WheelJoint2D> joints = [];
-    readonly List<WheelJoint2D> unmade = [];
+    readonly List<Joint2D> joints = [];
+    readonly List<Joint2D> unmade = [];
     readonly ContactDispatcher contacts = new();
     readonly List<Collider2D> queryResults = [];
     readonly QueryReportFixtureDelegate collectUnderPoint;
@@ -71,11 +72,12 @@ public sealed class PhysicsWorld : ISceneSystem, IParticleHitQuery
         {
             if (!b.Body.Enabled) continue;
             b.TeleportIfMoved();
+            b.BeginStep();
             b.ApplyGravityScale(gravity);
         }
         lock (StepGate) world.Step(step);
         foreach (var b in bodies)
-            if (b.Body.Enabled && b.Body.BodyType != BodyType.Static) b.WriteBack();
+            if (b.Body.Enabled) b.WriteBack();
         contacts.Deliver();
     }
 
@@ -90,7 +92,7 @@ public sealed class PhysicsWorld : ISceneSystem, IParticleHitQuery
                     unattached.Remove(collider);
                     collider.Detach(this);
                     break;
-                case WheelJoint2D joint:
+                case Joint2D joint:
                     unmade.Remove(joint);
                     joints.Remove(joint);
                     joint.Unmake(this);
@@ -200,7 +202,7 @@ public sealed class PhysicsWorld : ISceneSystem, IParticleHitQuery
 
     internal long NextAttachOrder() => ++attachCount;
 
-    internal void QueueJoint(WheelJoint2D joint)
+    internal void QueueJoint(Joint2D joint)
     {
         if (!joints.Contains(joint)) joints.Add(joint);
         if (!unmade.Contains(joint)) unmade.Add(joint);

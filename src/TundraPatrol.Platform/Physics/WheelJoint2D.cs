@@ -8,11 +8,8 @@ namespace TundraPatrol.Platform;
 /// along the axis against a spring, and a motor may drive it. Motor settings may change every step; the anchor,
 /// axis and connected body are read when the joint is made (at the next physics step after they change).
 /// </summary>
-public sealed class WheelJoint2D : Component
+public sealed class WheelJoint2D : Joint2D
 {
-    PhysicsWorld? world;
-    WheelJoint? joint;
-    Body2D? connectedBody;
     Vector2? anchor;
     Vector2 axis = Vector2.UnitY;
     float frequency = 2f;
@@ -20,17 +17,6 @@ public sealed class WheelJoint2D : Component
     bool useMotor;
     float motorSpeed;
     float maxMotorTorque = 10000f;
-
-    /// <summary>The wheel's body.</summary>
-    public Body2D? ConnectedBody
-    {
-        get => connectedBody;
-        set
-        {
-            connectedBody = value;
-            Remake();
-        }
-    }
 
     /// <summary>Where the wheel turns, in this object's local units; unset, the wheel's own position.</summary>
     public Vector2? Anchor
@@ -62,7 +48,7 @@ public sealed class WheelJoint2D : Component
         set
         {
             frequency = value;
-            if (joint != null) joint.Frequency = value;
+            if (Wheel is { } joint) joint.Frequency = value;
         }
     }
 
@@ -73,7 +59,7 @@ public sealed class WheelJoint2D : Component
         set
         {
             dampingRatio = value;
-            if (joint != null) joint.DampingRatio = value;
+            if (Wheel is { } joint) joint.DampingRatio = value;
         }
     }
 
@@ -83,7 +69,7 @@ public sealed class WheelJoint2D : Component
         set
         {
             useMotor = value;
-            if (joint != null) joint.MotorEnabled = value;
+            if (Wheel is { } joint) joint.MotorEnabled = value;
         }
     }
 
@@ -94,7 +80,7 @@ public sealed class WheelJoint2D : Component
         set
         {
             motorSpeed = value;
-            if (joint != null) joint.MotorSpeed = value / PhysicsConvert.DegreesPerRadian;
+            if (Wheel is { } joint) joint.MotorSpeed = value / PhysicsConvert.DegreesPerRadian;
         }
     }
 
@@ -105,47 +91,17 @@ public sealed class WheelJoint2D : Component
         set
         {
             maxMotorTorque = value;
-            if (joint != null) joint.MaxMotorTorque = value;
+            if (Wheel is { } joint) joint.MaxMotorTorque = value;
         }
     }
 
-    internal bool IsMade => joint != null;
+    WheelJoint? Wheel => Made as WheelJoint;
 
-    protected internal override void OnCreate()
+    private protected override Joint Create(Body2D own, Body2D wheel, PhysicsBody a, PhysicsBody b)
     {
-        world = PhysicsWorld.Of(Scene);
-        world.QueueJoint(this);
-    }
-
-    protected internal override void OnEnable()
-    {
-        if (joint != null) joint.Enabled = true;
-    }
-
-    protected internal override void OnDisable()
-    {
-        if (joint != null) joint.Enabled = false;
-    }
-
-    /// <summary>True when this joint holds the given body on either side.</summary>
-    internal bool Joins(Body2D body) => body == connectedBody || body == GetComponent<Body2D>();
-
-    /// <summary>Makes the Aether joint once both bodies exist; a joint without a connected body waits for one.</summary>
-    internal void Make(PhysicsWorld into)
-    {
-        if (connectedBody is not { IsDestroyed: false } wheel) return;
-        if (GetComponent<Body2D>() is not { } own)
-        {
-            Log.Error($"WheelJoint2D on \"{Name}\" needs a Body2D on the same object; the joint is left out.");
-            return;
-        }
-        var a = own.Physics;
-        var b = wheel.Physics;
-        a.TeleportIfMoved();
-        b.TeleportIfMoved();
         var worldAnchor = anchor is { } local ? Transform.TransformPoint(new Vector3(local, 0f)).XY() : wheel.Transform.Position.XY();
         var worldAxis = Vector2.Normalize(Transform.Rotate(axis, Transform.Rotation));
-        joint = new WheelJoint(a.Body, b.Body, worldAnchor.ToAether(), worldAxis.ToAether(), true)
+        return new WheelJoint(a.Body, b.Body, worldAnchor.ToAether(), worldAxis.ToAether(), true)
         {
             Frequency = frequency,
             DampingRatio = dampingRatio,
@@ -153,22 +109,5 @@ public sealed class WheelJoint2D : Component
             MotorSpeed = motorSpeed / PhysicsConvert.DegreesPerRadian,
             MaxMotorTorque = maxMotorTorque,
         };
-        joint.Enabled = IsLive;
-        into.AddJoint(joint);
-    }
-
-    /// <summary>Takes the Aether joint out of the world.</summary>
-    internal void Unmake(PhysicsWorld from)
-    {
-        if (joint == null) return;
-        from.RemoveJoint(joint);
-        joint = null;
-    }
-
-    void Remake()
-    {
-        if (world == null) return;
-        Unmake(world);
-        world.QueueJoint(this);
     }
 }

@@ -27,11 +27,15 @@ public abstract class Wait
 
 sealed class TimeWait(float seconds, bool unscaled) : Wait
 {
+    // Waits are given in float seconds: 0.1f is 1.5e-9 above a tenth, so a wait of six 60th-second frames must
+    // not be held to a seventh by that rounding.
+    const double Tolerance = 1e-6;
+
     internal override void Begin(GameTime time, SequenceState state) =>
         state.ResumeAt = (unscaled ? time.UnscaledTime : time.Time) + seconds;
 
     internal override bool IsOver(GameTime time, SequenceState state) =>
-        (unscaled ? time.UnscaledTime : time.Time) >= state.ResumeAt - 1e-9;
+        (unscaled ? time.UnscaledTime : time.Time) >= state.ResumeAt - Tolerance;
 }
 
 sealed class FrameWait : Wait

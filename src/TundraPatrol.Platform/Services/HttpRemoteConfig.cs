@@ -8,12 +8,14 @@ namespace TundraPatrol.Platform;
 /// The remote configuration on this machine: fetches one JSON object of key → value from the http(s) address
 /// in settings.json, at most once per minimum fetch interval. Activated values are kept in remote-config.json
 /// with the time of the last successful fetch, so later starts serve them and keep honouring the interval.
-/// Downloads run off the main thread; every answer is posted to the main-thread queue.
+/// Downloads run off the main thread and give up after the fetch timeout; every answer is posted to the
+/// main-thread queue, which expects it, so a run that ends while a fetch is under way still takes its answer.
 /// </summary>
 public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
 {
     public const string FileName = "remote-config.json";
     const int LargestDocument = 1 << 20;
+    const double LongestTimeoutSeconds = 300;
     static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     readonly string dataFolder;
@@ -39,12 +41,25 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         this.settings = settings;
         this.mainThread = mainThread;
         this.clock = clock;
-        http = new HttpClient { Timeout = fetchTimeout ?? TimeSpan.FromSeconds(30), MaxResponseContentBufferSize = LargestDocument };
+        http = new HttpClient { Timeout = fetchTimeout ?? TimeoutSetting(settings), MaxResponseContentBufferSize = LargestDocument };
         if (AtomicFile.ReadNewestGood(path, Stored.Parse) is { } stored)
         {
             activated = stored.Values;
             lastFetchTime = stored.LastFetchTime;
         }
+    }
+
+    /// <summary>How long a fetch may take before it gives up.</summary>
+    public TimeSpan FetchTimeout => http.Timeout;
+
+    /// <summary>The fetch timeout from settings.json: above 0 and at most five minutes, else the default with a warning.</summary>
+    static TimeSpan TimeoutSetting(Settings settings)
+    {
+        var seconds = settings.GetDouble(PlatformSettings.RemoteConfigFetchTimeoutSeconds);
+        if (seconds is > 0 and <= LongestTimeoutSeconds) return TimeSpan.FromSeconds(seconds);
+        var fallback = PlatformSettings.DefaultRemoteConfigFetchTimeoutSeconds;
+        Log.Warning($"settings.json: \"{PlatformSettings.RemoteConfigFetchTimeoutSeconds}\" is {seconds}, not above 0 and at most {LongestTimeoutSeconds}; using {fallback}");
+        return TimeSpan.FromSeconds(fallback);
     }
 
     /// <summary>Ready when the data folder, where activated values are kept, exists or can be made and can be written.</summary>
@@ -98,30 +113,31 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     {
         ObjectDisposedException.ThrowIf(stopping.IsCancellationRequested, this);
         fetchesUnderWay++;
+        var answer = mainThread.Expect("remote configuration fetch", http.Timeout);
         var now = clock.UnixSeconds;
         var interval = settings.GetInt(PlatformSettings.RemoteConfigMinimumFetchIntervalSeconds);
         // A last fetch stamped in the future means the clock was set back; that must not block fetches for long.
         if (lastFetchTime is { } last && now >= last && (long)now - last < interval)
         {
-            Finish(FetchResult.Throttled(last + interval), completed);
+            Finish(FetchResult.Throttled(last + interval), answer, completed);
             return;
         }
         var setting = settings.GetString(PlatformSettings.RemoteConfigUrl);
         if (setting.Length == 0)
         {
-            Finish(FetchResult.Failed($"no {PlatformSettings.RemoteConfigUrl} is set in settings.json"), completed);
+            Finish(FetchResult.Failed($"no {PlatformSettings.RemoteConfigUrl} is set in settings.json"), answer, completed);
             return;
         }
         if (!WebAddress.TryParse(setting, out var address))
         {
-            Finish(FetchResult.Failed($"\"{setting}\" refused: only http and https addresses are fetched"), completed);
+            Finish(FetchResult.Failed($"\"{setting}\" refused: only http and https addresses are fetched"), answer, completed);
             return;
         }
         var token = stopping.Token;
-        _ = Task.Run(async () => Finish(await DownloadAsync(address, token), completed));
+        _ = Task.Run(async () => Finish(await DownloadAsync(address, token), answer, completed));
     }
 
-    void Finish(FetchResult result, Action<RemoteFetchOutcome> completed) => mainThread.Post(() => Complete(result, completed));
+    void Finish(FetchResult result, ExpectedAnswer answer, Action<RemoteFetchOutcome> completed) => answer.Post(() => Complete(result, completed));
 
     async Task<FetchResult> DownloadAsync(Uri address, CancellationToken token)
     {

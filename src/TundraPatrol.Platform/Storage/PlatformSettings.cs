@@ -5,6 +5,8 @@ public static class PlatformSettings
 {
     public const string RemoteConfigUrl = "remoteConfigUrl";
     public const string RemoteConfigMinimumFetchIntervalSeconds = "remoteConfigMinimumFetchIntervalSeconds";
+    public const string RemoteConfigFetchTimeoutSeconds = "remoteConfigFetchTimeoutSeconds";
+    public const double DefaultRemoteConfigFetchTimeoutSeconds = 10;
     public const string CloudFolder = "cloudFolder";
     public const string UncappedFrameRate = "uncappedFrameRate";
     public const string SafeAreaInset = "safeAreaInset";
@@ -13,6 +15,7 @@ public static class PlatformSettings
     [
         new(RemoteConfigUrl, "", "http(s) address of the remote configuration document; empty: fetches fail as offline"),
         new(RemoteConfigMinimumFetchIntervalSeconds, 43200, "seconds between two remote configuration fetches"),
+        new(RemoteConfigFetchTimeoutSeconds, DefaultRemoteConfigFetchTimeoutSeconds, "seconds a remote configuration fetch may take; the end of a run waits as long for one under way"),
         new(CloudFolder, "cloud", "folder of the cloud saved games, relative to the data folder unless absolute"),
         new(UncappedFrameRate, false, "draw frames as fast as possible instead of at the display's rate"),
         new(SafeAreaInset, 0, "pixels kept clear at every window edge"),

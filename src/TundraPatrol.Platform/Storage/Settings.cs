@@ -33,12 +33,12 @@ public sealed class Settings
 
     public string GetString(string key) => Get(key, static (JsonValue v, out string s) => v.TryGetValue(out s!));
     public int GetInt(string key) => Get(key, static (JsonValue v, out int i) => v.TryGetValue(out i));
+    // A number is read as whole or real by its form in the file, so the text decides, not the stored type.
     public double GetDouble(string key) => Get(key, static (JsonValue v, out double d) =>
     {
-        if (v.TryGetValue(out d)) return true;
-        if (!v.TryGetValue(out long whole)) return false;
-        d = whole;
-        return true;
+        d = 0;
+        return v.GetValueKind() == JsonValueKind.Number
+            && double.TryParse(v.ToJsonString(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out d);
     });
     public bool GetBool(string key) => Get(key, static (JsonValue v, out bool b) => v.TryGetValue(out b));
 

@@ -2,12 +2,14 @@ namespace TundraPatrol.Platform;
 
 /// <summary>
 /// Calls its click handlers when the pointer goes down and comes up on it without dragging. Its picture is
-/// tinted while the pointer is over it, while it is held, and while it is not interactable.
+/// tinted while the pointer is over it, while it is held, and while it is not interactable; while held it may
+/// also sink by <see cref="PressedOffset"/>, its children with it.
 /// </summary>
 public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
 {
     bool hovered;
     bool held;
+    bool sunk;
 
     public UiAction OnClick { get; } = new();
 
@@ -18,6 +20,9 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
     public Rgba HoverTint { get; set; } = new(0.92f, 0.92f, 0.92f);
     public Rgba PressedTint { get; set; } = new(0.72f, 0.72f, 0.72f);
     public Rgba DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
+
+    /// <summary>How far the button moves while it is held under the pointer; none unless set.</summary>
+    public System.Numerics.Vector2 PressedOffset { get; set; }
 
     public bool IsHovered => hovered;
     public bool IsHeld => held;
@@ -34,12 +39,21 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
     protected internal override void OnFrame()
     {
         if (TargetGraphic != null) TargetGraphic.StateTint = CurrentTint;
+        Sink(held && hovered && IsInteractable);
     }
 
     protected internal override void OnDisable()
     {
         hovered = held = false;
         if (TargetGraphic != null) TargetGraphic.StateTint = NormalTint;
+        Sink(false);
+    }
+
+    void Sink(bool down)
+    {
+        if (down == sunk) return;
+        sunk = down;
+        Transform.LocalPosition += new System.Numerics.Vector3(down ? PressedOffset : -PressedOffset, 0);
     }
 
     public void OnPointerDown(PointerEvent pointer) => held = true;

@@ -29,6 +29,7 @@ public sealed class WindowHost : IDisposable
     }
 
     IAudioOutput? audio;
+    Engine? attached;
 
     public RaylibRenderBackend Backend { get; } = new();
     public RaylibInputDevice Mouse { get; } = new();
@@ -45,6 +46,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public void Attach(Engine engine)
     {
+        attached = engine;
         engine.Graphics().Backend = Backend;
         engine.Audio = audio = RaylibAudioOutput.TryCreate();
         var input = engine.Input();
@@ -69,6 +71,12 @@ public sealed class WindowHost : IDisposable
     {
         if (!open) return;
         open = false;
+        // Answers the engine still takes in after the window has gone must not reach the closed devices.
+        if (attached != null)
+        {
+            attached.Audio = new SilentAudioOutput();
+            attached.Graphics().Backend = new NullRenderBackend();
+        }
         (audio as IDisposable)?.Dispose();
         Backend.Dispose();
         Raylib.CloseWindow();

@@ -61,15 +61,17 @@ public sealed class CameraController : Component
     {
         var trailers = FindFirst<CountsManager>()?.trailers ?? 0;
         if (trailers < 0) return;
-        var a = SafeAreaRatio(Engine);
-        var withTrailer = trailers >= 1;
-        camsize = a < 1.6f ? (withTrailer ? 7.5f : 7f)
-            : a <= 1.8f ? (withTrailer ? 6f : 5f)
-            : (withTrailer ? 5f : 4.5f);
+        camsize = OrthoSizeFor(SafeAreaRatio(Engine), withTrailer: trailers >= 1);
         if (Camera() is { } camera) camera.OrthographicSize = camsize;
     }
 
     public float GetCamOrthoSize() => camsize;
+
+    /// <summary>The view's half height for a usable screen of this width over height, with or without a trailer.</summary>
+    public static float OrthoSizeFor(float ratio, bool withTrailer) =>
+        ratio < 1.6f ? (withTrailer ? 7.5f : 7f)
+        : ratio <= 1.8f ? (withTrailer ? 6f : 5f)
+        : (withTrailer ? 5f : 4.5f);
 
     /// <summary>Width over height of the usable screen: the safe area's right edge over its top edge, in pixels.</summary>
     public static float SafeAreaRatio(Engine engine)

@@ -33,12 +33,13 @@ public sealed class ChooseGround : Component
         var player = FindFirst<GameManager>() ?? throw new InvalidOperationException("A chase needs the player state.");
         var row = player.GetGameNewness();
         var template = (groundConfigs ?? throw new InvalidOperationException("The chase has no ground templates.")).GetGroundConfig(row[3]);
-        var profile = CalmStart(template.Profile(), Transform.Position.X);
         var ground = Scene.CreateObject(GroundObjectName, Object);
         ground.Tag = "Ground";
         ground.Transform.LocalScale = System.Numerics.Vector3.One;
         ground.AddComponent<Body2D>(b => b.BodyType = BodyType2D.Static);
-        ground.AddComponent<EdgeCollider2D>(e => (e.Points, e.Friction) = (profile, 1f));
-        ground.AddComponent<GroundStrip>(g => (g.profile, g.texture) = (profile, Engine.Resources.TryLoad<Sprite>("Ground/" + player.chosenTerrain)));
+        ground.AddComponent<EdgeCollider2D>(e => e.Friction = 1f);
+        var originX = Transform.Position.X;
+        ground.AddComponent<GroundStrip>(g => (g.template, g.profileOf, g.texture) =
+            (template, from => CalmStart(template.Profile(from), originX), Engine.Resources.TryLoad<Sprite>("Ground/" + player.chosenTerrain)));
     }
 }

@@ -14,6 +14,9 @@ public static class LayoutBuilder
     public const float BoxSize = 0.8f;
     public const string ExplosiveTag = "TNT";
 
+    /// <summary>Grippy enough that a stack rides the decks' steepest tilt without sliding.</summary>
+    const float LoadFriction = 1.2f;
+
     /// <summary>
     /// Creates the layout as a child of <paramref name="parent"/> at its origin. <paramref name="animalIds"/> gives
     /// each cage's animal in layout order; <paramref name="onTrailer"/> makes trailer animals.
@@ -56,7 +59,7 @@ public static class LayoutBuilder
         o.Transform.LocalPosition = position;
         o.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(root.Scene, sprite), new Vector2(BoxSize), order));
         o.AddComponent<Body2D>(b => b.Mass = 0.5f);
-        o.AddComponent<BoxCollider2D>(c => (c.Size, c.Friction) = (new Vector2(BoxSize), 0.9f));
+        o.AddComponent<BoxCollider2D>(c => (c.Size, c.Friction, c.Layer) = (new Vector2(BoxSize), LoadFriction, ChaseLayers.Loads));
         return o;
     }
 

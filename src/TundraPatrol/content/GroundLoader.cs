@@ -7,12 +7,15 @@ public static class GroundLoader
 {
     public const int TemplateCount = 7;
 
+    /// <summary>The ground is laid a length at a time: one length must reach over the view with ground behind and ahead of it.</summary>
+    public const float ShortestLength = 200f;
+
     public static IReadOnlyList<GroundData> Load(string path, string text)
     {
         var root = ContentFile.Parse(path, text);
         var length = ContentFile.Number(path, root, "length", "");
         var step = ContentFile.Number(path, root, "step", "");
-        if (length <= 0) throw new ContentException(path, "length", "must be above 0");
+        if (length < ShortestLength) throw new ContentException(path, "length", $"must be at least {ShortestLength}, to reach over the view and the ground kept behind and ahead of it");
         if (step <= 0 || step > length) throw new ContentException(path, "step", "must be above 0 and at most the length");
         var grounds = new List<GroundData>();
         var i = 0;

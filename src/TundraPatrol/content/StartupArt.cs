@@ -1,97 +1,50 @@
 using System.Numerics;
+using TundraPatrol.Content.Art;
 using TundraPatrol.Platform;
 
 namespace TundraPatrol.Content;
 
-/// <summary>The pictures of the loading scene and the intro, painted in code.</summary>
+/// <summary>The picture of the loading scene, painted in code.</summary>
 public static class StartupArt
 {
-    static readonly Rgba Night = new(0.05f, 0.09f, 0.16f);
-    static readonly Rgba Ice = new(0.78f, 0.9f, 1f);
-    static readonly Rgba Pine = new(0.12f, 0.36f, 0.27f);
-
-    /// <summary>The badge of the patrol: a pine and a paw under a northern sky.</summary>
-    public static Sprite Logo()
+    /// <summary>
+    /// The badge of the patrol, <see cref="LogoSize"/> units across and painted <paramref name="scale"/> times that
+    /// in pixels: a ringed disc with the northern lights over snowy peaks, a pine and a paw print, all inked.
+    /// </summary>
+    public static Sprite Logo(float scale = 1f)
     {
-        var p = new Painter(256, 256);
+        var p = new Painter((int)MathF.Round(LogoSize * scale), (int)MathF.Round(LogoSize * scale), supersample: 1, exactEdges: true);
+        p.Scale(scale * LogoSize / 256f, scale * LogoSize / 256f);
         var c = new Vector2(128, 128);
-        p.FillCircle(c, 120, Paint.Radial(c, 120, new Rgba(0.2f, 0.42f, 0.62f), Night));
-        p.StrokeCircle(c, 118, 8, Ice);
-        p.FillPolygon([new(128, 40), new(176, 120), new(152, 120), new(190, 176), new(66, 176), new(104, 120), new(80, 120)], Pine);
-        p.FillRect(120, 176, 16, 26, new Rgba(0.4f, 0.26f, 0.14f));
-        var paw = new Vector2(128, 150);
-        p.FillEllipse(paw, new Vector2(15, 12), Ice);
-        for (var i = 0; i < 4; i++) p.FillCircle(paw + new Vector2(-15 + i * 10, -16 - (i is 1 or 2 ? 4 : 0)), 5, Ice);
+        var ink = Tone.Hex("#101A2A");
+        p.FillCircle(c, 124, ink);
+        p.FillCircle(c, 118, Paint.Linear(new(0, 20), new(0, 236), Tone.Hex("#E8F4FF"), Tone.Hex("#9CC8E8")));
+        p.FillCircle(c, 104, ink);
+        p.FillCircle(c, 100, Paint.Linear(new(0, 28), new(0, 228), Tone.Hex("#122A52"), Tone.Hex("#3C78A8")));
+        // The northern lights: two soft ribbons across the sky.
+        foreach (var (y, colour) in new[] { (78f, Tone.Hex("#5AF0B0")), (96f, Tone.Hex("#6AC8F0")) })
+            p.Polyline(Curves.Through(new(52, y + 8), new(92, y - 12), new(140, y + 6), new(180, y - 8), new(206, y)), 9, colour.WithAlpha(0.45f));
+        var figure = new Figure(ink, 4f);
+        figure.Add(Shape.Polygon(new(58, 198), new(100, 118), new(126, 150), new(158, 100), new(200, 198)), Tone.Hex("#5E6E9E"), shaded: false)
+            .Mark(Shape.Polygon(new(100, 118), new(112, 136), new(102, 132), new(94, 140), new(89, 137)), Rgba.White)
+            .Mark(Shape.Polygon(new(158, 100), new(180, 128), new(166, 124), new(156, 134), new(146, 124), new(138, 130)), Rgba.White);
+        for (var tier = 0; tier < 3; tier++)
+        {
+            var bottom = 196 - tier * 26f;
+            var half = 26 - tier * 6f;
+            figure.Add(Shape.Polygon(new(88 - half, bottom), new(88 + half, bottom), new(88, bottom - 40)), Tone.Hex("#2E7A56"));
+        }
+        figure.Paint(p);
+        // Snow over the foot of the hills: the inner disc below the snow line.
+        p.FillPolygon([.. Shape.EllipsePoints(c, new(101), 0, 96).Select(q => q with { Y = MathF.Max(q.Y, 196) })], Tone.Hex("#EEF6FF"));
+        // The paw print in the snow, right of the pine.
+        var paw = new Vector2(160, 206);
+        p.FillEllipse(paw, new(13, 10), ink);
+        for (var i = 0; i < 4; i++) p.FillEllipse(paw + new Vector2(-14 + i * 9.3f, -15 - (i is 1 or 2 ? 4 : 0)), new(4.2f, 5f), ink);
+        p.StrokeCircle(c, 102, 4, ink);
         return p.ToSprite("Logo");
     }
 
-    /// <summary>A vertical gradient filling a screen-sized panel.</summary>
-    public static Sprite Backdrop(string name, Rgba top, Rgba bottom)
-    {
-        var p = new Painter(64, 64, supersample: 1);
-        p.FillRect(0, 0, 64, 64, Paint.Linear(new Vector2(0, 0), new Vector2(0, 64), top, bottom));
-        return p.ToSprite(name);
-    }
-
-    public static Sprite Panel(string name, int width, int height)
-    {
-        var p = new Painter(width, height, supersample: 2);
-        p.FillRoundedRect(4, 4, width - 8, height - 8, 24, new Rgba(0.1f, 0.16f, 0.24f, 0.95f));
-        p.StrokeRoundedRect(4, 4, width - 8, height - 8, 24, 4, Ice);
-        return p.ToSprite(name);
-    }
-
-    public static Sprite ButtonFace(string name, int width, int height)
-    {
-        var p = new Painter(width, height, supersample: 2);
-        p.FillRoundedRect(2, 2, width - 4, height - 4, height / 2f - 2, Paint.Linear(new Vector2(0, 0), new Vector2(0, height), new Rgba(1f, 0.84f, 0.3f), new Rgba(0.92f, 0.55f, 0.12f)));
-        return p.ToSprite(name);
-    }
-
-    /// <summary>The intro's forest under the evening sky, wider than the screen.</summary>
-    public static Sprite Forest()
-    {
-        var p = new Painter(640, 360, supersample: 1);
-        p.FillRect(0, 0, 640, 360, Paint.Linear(new Vector2(0, 0), new Vector2(0, 360), new Rgba(0.16f, 0.22f, 0.42f), new Rgba(0.95f, 0.62f, 0.4f)));
-        p.FillPolygon([new(0, 250), new(120, 170), new(230, 230), new(360, 150), new(480, 220), new(640, 160), new(640, 360), new(0, 360)], new Rgba(0.3f, 0.36f, 0.5f));
-        for (var i = 0; i < 16; i++)
-        {
-            var x = 20 + i * 40 + (i % 3) * 7;
-            var h = 70 + (i * 37 % 40);
-            p.FillPolygon([new(x, 300 - h), new(x + 22, 300), new(x - 22, 300)], Pine);
-        }
-        p.FillRect(0, 295, 640, 65, new Rgba(0.2f, 0.42f, 0.25f));
-        return p.ToSprite("Forest", pixelsPerUnit: 100);
-    }
-
-    /// <summary>Simple cut-out figures of the intro: the deer, the ranger's cape, a butterfly, falling water and its ripple.</summary>
-    public static Sprite Figure(string name)
-    {
-        var p = new Painter(96, 96, supersample: 2);
-        switch (name)
-        {
-            case "Deer":
-                p.FillEllipse(new(48, 54), new(26, 14), new Rgba(0.6f, 0.38f, 0.2f));
-                foreach (var x in new[] { 30f, 38f, 58f, 66f }) p.FillRect(x, 60, 5, 26, new Rgba(0.5f, 0.3f, 0.16f));
-                p.FillEllipse(new(76, 34), new(9, 8), new Rgba(0.6f, 0.38f, 0.2f));
-                p.Line(new(74, 28), new(66, 8), 3, new Rgba(0.45f, 0.3f, 0.15f));
-                p.Line(new(80, 28), new(88, 8), 3, new Rgba(0.45f, 0.3f, 0.15f));
-                break;
-            case "Cape":
-                p.FillPolygon([new(30, 10), new(66, 10), new(86, 90), new(10, 90)], new Rgba(0.75f, 0.12f, 0.12f));
-                break;
-            case "Butterfly":
-                p.FillEllipse(new(34, 40), new(16, 22), new Rgba(1f, 0.6f, 0.1f));
-                p.FillEllipse(new(62, 40), new(16, 22), new Rgba(1f, 0.6f, 0.1f));
-                p.FillRect(46, 28, 4, 40, Night);
-                break;
-            case "Water":
-                p.FillRect(34, 0, 28, 96, Paint.Linear(new(0, 0), new(0, 96), new Rgba(0.6f, 0.85f, 1f, 0.9f), new Rgba(0.9f, 0.97f, 1f, 0.8f)));
-                break;
-            default:
-                p.StrokeEllipse(new(48, 48), new(40, 12), 4, new Rgba(0.85f, 0.95f, 1f, 0.8f));
-                break;
-        }
-        return p.ToSprite(name);
-    }
+    /// <summary>The logo's width and height in interface units.</summary>
+    public const float LogoSize = 256f;
 }

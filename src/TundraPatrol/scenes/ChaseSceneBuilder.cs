@@ -1,6 +1,7 @@
 using System.Numerics;
 using TundraPatrol.Chase;
 using TundraPatrol.Content;
+using TundraPatrol.Content.Art;
 using TundraPatrol.Platform;
 
 namespace TundraPatrol.Scenes;
@@ -18,6 +19,19 @@ public static class ChaseSceneBuilder
 
     /// <summary>Where the ground strip begins, well behind the vehicles, and the height of its surface.</summary>
     static readonly Vector3 GroundStart = new(-60f, -3f, 0f);
+
+    /// <summary>The field's panel: as tall as the tallest layout stands on the deck (three boxes and a little).</summary>
+    static readonly Vector2 FieldSize = new(0.9f, 2.6f);
+
+    /// <summary>
+    /// How many times their design size the background layers are painted: as many texels across as the screen
+    /// has pixels across the layer when the camera comes closest, so the layers are drawn no larger than painted.
+    /// </summary>
+    public static float LayerScale(Engine engine)
+    {
+        var pixelsPerUnit = engine.Graphics().ScreenSize.Y / (2f * CameraController.OrthoSizeFor(CameraController.SafeAreaRatio(engine), withTrailer: false));
+        return LayerSize.X * pixelsPerUnit / ChaseArt.LayerDesignWidth;
+    }
 
     public static void Build(Scene scene)
     {
@@ -44,7 +58,7 @@ public static class ChaseSceneBuilder
         camera.AddComponent<OrthographicCamera>(c => c.BackgroundColor = new Rgba(0.55f, 0.75f, 0.95f));
         Backgrounds(scene, camera);
         camera.AddComponent<CameraController>(c => (c.rain, c.lightening, c.snow) = (weather.Rain, weather.Lightning, weather.Snow));
-        ChaseVehicles.Ranger(scene);
+        ChaseSling.Build(scene, ChaseVehicles.Ranger(scene));
 
         var ground = scene.CreateObject("Ground");
         ground.Transform.Position = GroundStart;
@@ -120,13 +134,16 @@ public static class ChaseSceneBuilder
         scene.CreateObject("BackgroundSelector").AddComponent<BackgroundSelector>(b => (b.layer0, b.layer1, b.layer2, b.layer3) = (sky, far, middle, near));
     }
 
-    /// <summary>The field behind the poacher's deck, with its antenna; switched on only when the chase draws it.</summary>
+    /// <summary>
+    /// The field on the poacher's tail platform, between the shots and the layout's rear column, as tall as the
+    /// tallest layout, with its antenna on top; switched on only when the chase draws it.
+    /// </summary>
     static SceneObject ElectricField(Scene scene, SceneObject poacherVehicle)
     {
         var field = scene.CreateObject("ElectricField", poacherVehicle);
         field.Tag = "ElectricField";
-        field.Transform.LocalPosition = new Vector3(-2.6f, 1.6f, 0);
-        field.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Field"), new Vector2(0.9f, 2.6f), 15));
+        field.Transform.LocalPosition = new Vector3(ChaseVehicles.FieldStand + new Vector2(0f, FieldSize.Y / 2f), 0);
+        field.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Field"), FieldSize, 15));
         field.AddComponent<ParticleEmitter>(e =>
         {
             (e.Area, e.Spread, e.SpeedMin, e.SpeedMax, e.Stretch) = (new Vector2(0.15f, 2.2f), 360, 1f, 3f, 0.1f);
@@ -134,7 +151,7 @@ public static class ChaseSceneBuilder
             (e.StartColor, e.EndColor, e.SortingOrder, e.Lit) = (new Rgba(0.9f, 1f, 1f), new Rgba(0.2f, 0.7f, 1f, 0.2f), 16, false);
         });
         var antenna = scene.CreateObject("Antenna", field);
-        antenna.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
+        antenna.Transform.LocalPosition = new Vector3(0, FieldSize.Y / 2f + 0.3f, 0);
         antenna.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Antenna"), new Vector2(0.4f, 0.8f), 15));
         antenna.AddComponent<Body2D>(b => b.BodyType = BodyType2D.Kinematic);
         antenna.AddComponent<BoxCollider2D>(c => (c.Size, c.Layer, c.CollidesWith) = (new Vector2(0.4f, 0.8f), ChaseLayers.Vehicles, ChaseLayers.VehicleMask));
@@ -142,21 +159,29 @@ public static class ChaseSceneBuilder
         return field;
     }
 
-    /// <summary>The tow link between the poacher's hitch and the trailer's eye.</summary>
+    /// <summary>
+    /// The tow link between the poacher's hitch and the trailer's eye: a bar pinned at both ends that holds the two
+    /// vehicles at its length, pushing and pulling, until it is broken and goes with its object.
+    /// </summary>
     static SceneObject Link(Scene scene, SceneObject poacherVehicle, SceneObject trailer)
     {
         var link = scene.CreateObject("Connector");
         link.Tag = "Connector";
-        link.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Link"), new Vector2(1f, 0.25f), 9));
+        var (hitch, eye) = (poacherVehicle.Find(ChaseVehicles.TrailerHitchName)!.Transform, trailer.Find(ChaseVehicles.TowEyeName)!.Transform);
+        link.AddComponent<DistanceJoint2D>(j =>
+        {
+            j.Body = poacherVehicle.GetComponent<Body2D>();
+            j.Anchor = new Vector2(hitch.LocalPosition.X, hitch.LocalPosition.Y);
+            j.ConnectedBody = trailer.GetComponent<Body2D>();
+            j.ConnectedAnchor = new Vector2(eye.LocalPosition.X, eye.LocalPosition.Y);
+        });
+        // The picture reaches a little into both vehicles, so its ends hide behind them.
+        link.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Link"), new Vector2(ChaseVehicles.TowGap + 0.2f, 0.25f), 9));
         link.AddComponent<Body2D>(b => b.BodyType = BodyType2D.Kinematic);
         // On the vehicles' layer, so the shots meet it but the two vehicles it joins do not.
-        link.AddComponent<BoxCollider2D>(c => (c.Size, c.Layer, c.CollidesWith) = (new Vector2(0.8f, 0.3f), ChaseLayers.Vehicles, ChaseLayers.VehicleMask));
+        link.AddComponent<BoxCollider2D>(c => (c.Size, c.Layer, c.CollidesWith) = (new Vector2(ChaseVehicles.TowGap, 0.3f), ChaseLayers.Vehicles, ChaseLayers.VehicleMask));
         link.AddComponent<Connector>();
-        link.AddComponent<LinkSpan>(s =>
-        {
-            s.from = poacherVehicle.Find(ChaseVehicles.TrailerHitchName)!.Transform;
-            s.to = trailer.Find(ChaseVehicles.TowEyeName)!.Transform;
-        });
+        link.AddComponent<LinkSpan>(s => (s.from, s.to) = (hitch, eye));
         return link;
     }
 

@@ -68,15 +68,18 @@ public static class ChaseVehicles
     const float TrailerMass = 40f;
     const float WheelMass = 4f;
     const float TyreFriction = 1f;
-    const float DeckFriction = 0.8f;
+    const float DeckFriction = 1.2f;
 
     // The springs' stiffness follows the wheel's mass (the lighter body), so they are tuned stiff to carry the
     // chassis: 0.04 to 0.07 units of sag at rest.
     const float SuspensionFrequency = 6f;
     const float SuspensionDamping = 0.7f;
 
-    /// <summary>Where the poacher's vehicle stands in its group: its front stays inside the view's right edge.</summary>
-    const float PoacherInGroupX = -0.6f;
+    /// <summary>
+    /// Where the poacher's vehicle stands in its group: its front starts 1.5 units inside the view's right edge,
+    /// room for the gap to breathe as the motors answer the waves.
+    /// </summary>
+    const float PoacherInGroupX = -1.7f;
 
     /// <summary>Gap between the poacher's hitch and the trailer's front, bridged by the link.</summary>
     public const float TowGap = 0.8f;
@@ -86,14 +89,18 @@ public static class ChaseVehicles
         [(new(3.8f, 0.7f), Vector2.Zero), (new(1.8f, 0.6f), new(-0.3f, 0.65f))],
         PictureCentre: new(0f, 0.3f), PictureSize: new(3.8f, 1.3f), WheelX: 1.3f);
 
-    // The deck runs from the tail rail (x −2.6) to the cab (x 1.7): 4.3 units for layouts up to 4.25 wide.
+    // The deck runs from the tail rail (x −2.6) to the cab (x 1.7): 4.3 units for layouts up to 4.25 wide. Behind
+    // the rail a tail platform 0.9 units long carries the electric field, clear of the layout's rear column.
     static readonly VehicleShape PoacherShape = new(
         PoacherArt, () => ChaseVehicleArt.Poacher, PoacherMass, 10000f,
-        [(new(5.4f, 0.6f), Vector2.Zero), (new(1f, 1.1f), new(2.2f, 0.85f)), (new(0.1f, 0.3f), new(-2.65f, 0.45f))],
-        PictureCentre: new(0f, 0.55f), PictureSize: new(5.4f, 1.7f), WheelX: 1.8f);
+        [(new(6.3f, 0.6f), new(-0.45f, 0f)), (new(1f, 1.1f), new(2.2f, 0.85f)), (new(0.1f, 0.3f), new(-2.65f, 0.45f))],
+        PictureCentre: new(-0.45f, 0.55f), PictureSize: new(6.3f, 1.7f), WheelX: 1.8f);
 
     static readonly Vector2 PoacherDeck = new(-0.45f, 0.3f);
-    static readonly Vector2 PoacherHitch = new(-2.7f, -0.1f);
+    static readonly Vector2 PoacherHitch = new(-3.6f, -0.1f);
+
+    /// <summary>Where the electric field stands on the poacher's tail platform, its foot on the deck.</summary>
+    public static readonly Vector2 FieldStand = new(-3.15f, 0.3f);
 
     // A rail at each end leaves 2.8 units of deck for trailer layouts up to 2.55 wide.
     const float TrailerHalfLength = 1.5f;
@@ -111,7 +118,7 @@ public static class ChaseVehicles
     /// </summary>
     public static SceneObject Ranger(Scene scene)
     {
-        var ranger = Vehicle(scene, RangerName, null, Vector2.Zero, RangerShape);
+        var ranger = Vehicle(scene, RangerName, null, Vector2.Zero, RangerShape, ChaseLayers.RangerMask);
         ranger.AddComponent<HeroCar>(h =>
         {
             h.motorspeed = ChaseMotorSpeed;
@@ -128,7 +135,7 @@ public static class ChaseVehicles
     {
         var group = scene.CreateObject(PoacherGroupName);
         group.AddComponent<EnemyPlace>(p => p.enemyYPos = RideHeight);
-        var vehicle = Vehicle(scene, PoacherVehicleName, group, new Vector2(PoacherInGroupX, 0f), PoacherShape);
+        var vehicle = Vehicle(scene, PoacherVehicleName, group, new Vector2(PoacherInGroupX, 0f), PoacherShape, ChaseLayers.VehicleMask);
         vehicle.AddComponent<EnemyCar>(e => e.motorspeed = ChaseMotorSpeed);
         Marker(scene, vehicle, LayoutAnchorName, PoacherDeck);
         Marker(scene, vehicle, TrailerHitchName, PoacherHitch);
@@ -145,14 +152,14 @@ public static class ChaseVehicles
             ?? throw new ArgumentException($"\"{poacher.Name}\" is not the poacher's group: it has no {PoacherVehicleName}/{TrailerHitchName}.", nameof(poacher));
         var hitchInGroup = poacher.Transform.InverseTransformPoint(hitch.Transform.Position);
         var at = new Vector2(hitchInGroup.X - TowGap - TrailerHalfLength, 0f);
-        var trailer = Vehicle(scene, TrailerName, poacher, at, TrailerShape);
+        var trailer = Vehicle(scene, TrailerName, poacher, at, TrailerShape, ChaseLayers.VehicleMask);
         trailer.AddComponent<Trailer_car>(t => t.motorspeed = ChaseMotorSpeed);
         Marker(scene, trailer, LayoutAnchorName, TrailerDeck);
         Marker(scene, trailer, TowEyeName, TrailerEye);
         return trailer;
     }
 
-    static SceneObject Vehicle(Scene scene, string name, SceneObject? parent, Vector2 at, VehicleShape shape)
+    static SceneObject Vehicle(Scene scene, string name, SceneObject? parent, Vector2 at, VehicleShape shape, uint collidesWith)
     {
         var chassis = scene.CreateObject(name, parent);
         chassis.Transform.LocalPosition = new Vector3(at, 0f);
@@ -164,16 +171,16 @@ public static class ChaseVehicles
                 c.Size = size;
                 c.Offset = centre;
                 c.Friction = DeckFriction;
-                OnVehicleLayer(c);
+                OnVehicleLayer(c, collidesWith);
             });
         }
         Picture(scene, chassis, PictureName, LoadSprite(scene, shape.Art, shape.Fallback), shape.PictureCentre, shape.PictureSize, ChassisSortingOrder);
-        Wheel(scene, chassis, BackWheelName, ChaseVehicle.BackTyreName, -shape.WheelX, shape.Torque);
-        Wheel(scene, chassis, FrontWheelName, ChaseVehicle.FrontTyreName, shape.WheelX, shape.Torque);
+        Wheel(scene, chassis, BackWheelName, ChaseVehicle.BackTyreName, -shape.WheelX, shape.Torque, collidesWith);
+        Wheel(scene, chassis, FrontWheelName, ChaseVehicle.FrontTyreName, shape.WheelX, shape.Torque, collidesWith);
         return chassis;
     }
 
-    static void Wheel(Scene scene, SceneObject chassis, string name, string tyreName, float x, float torque)
+    static void Wheel(Scene scene, SceneObject chassis, string name, string tyreName, float x, float torque, uint collidesWith)
     {
         var wheel = scene.CreateObject(name, chassis);
         wheel.Transform.LocalPosition = new Vector3(x, WheelY, 0f);
@@ -182,7 +189,7 @@ public static class ChaseVehicles
         {
             c.Radius = WheelRadius;
             c.Friction = TyreFriction;
-            OnVehicleLayer(c);
+            OnVehicleLayer(c, collidesWith);
         });
         Picture(scene, wheel, tyreName, LoadSprite(scene, TyreArt, () => ChaseVehicleArt.Tyre), Vector2.Zero, new Vector2(2f * WheelRadius), TyreSortingOrder);
         chassis.AddComponent<WheelJoint2D>(j =>
@@ -211,10 +218,10 @@ public static class ChaseVehicles
     static void Marker(Scene scene, SceneObject on, string name, Vector2 at) =>
         scene.CreateObject(name, on).Transform.LocalPosition = new Vector3(at, 0f);
 
-    static void OnVehicleLayer(Collider2D collider)
+    static void OnVehicleLayer(Collider2D collider, uint collidesWith)
     {
         collider.Layer = ChaseLayers.Vehicles;
-        collider.CollidesWith = ChaseLayers.VehicleMask;
+        collider.CollidesWith = collidesWith;
     }
 
     static Sprite LoadSprite(Scene scene, string path, Func<Sprite> fallback) =>

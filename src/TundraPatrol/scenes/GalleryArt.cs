@@ -82,23 +82,6 @@ static class GalleryArt
         return p.ToSprite("Crate");
     }
 
-    public static Sprite Panel(int width, int height)
-    {
-        var p = new Painter(width, height, 2);
-        p.FillRoundedRect(2, 2, width - 4, height - 4, 24, Paint.Linear(new(0, 0), new(0, height), new Rgba(0.16f, 0.22f, 0.32f, 0.94f), new Rgba(0.08f, 0.11f, 0.17f, 0.94f)));
-        p.StrokeRoundedRect(3, 3, width - 6, height - 6, 22, 3, new Rgba(0.55f, 0.75f, 0.95f, 0.8f));
-        return p.ToSprite("Panel");
-    }
-
-    public static Sprite ButtonFace(int width, int height)
-    {
-        var p = new Painter(width, height);
-        p.FillRoundedRect(1, 1, width - 2, height - 2, height / 2f - 1, Paint.Linear(new(0, 0), new(0, height), new Rgba(1, 0.86f, 0.4f), new Rgba(0.95f, 0.6f, 0.15f)));
-        p.StrokeRoundedRect(2, 2, width - 4, height - 4, height / 2f - 2, 3, new Rgba(0.55f, 0.3f, 0.05f));
-        return p.ToSprite("Button");
-    }
-
-    /// <summary>A card of the scrolling strip, named by its number as the game names animal pictures by id.</summary>
     public static Sprite Card(int number)
     {
         var hue = number % 3;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using TundraPatrol.Platform;
+using TundraPatrol.Ui;
 
 namespace TundraPatrol.Scenes;
 
@@ -15,7 +16,7 @@ public static class GallerySceneBuilder
         BuildWorld(scene);
         var canvas = Widgets.Canvas(scene, "Canvas");
         BuildTitle(canvas.Object);
-        BuildPanel(canvas.Object);
+        BuildPanel(canvas.Object, UiTheme.For(scene));
         BuildStrip(canvas.Object);
         BuildOverlay(scene);
     }
@@ -87,31 +88,31 @@ public static class GallerySceneBuilder
     {
         Widgets.Label(canvas, "Title", new(480, 690), new(920, 40),
             "<color=#FFD54FFF>Tundra Patrol</color> gallery: <i>every widget at work</i>, <color=red>red</color> and <color=green>green</color> tags",
-            26, Rgba.White);
+            UiTheme.Body.Size, UiTheme.Body.Colour);
     }
 
-    static void BuildPanel(SceneObject canvas)
+    static void BuildPanel(SceneObject canvas, UiTheme theme)
     {
-        var panel = Widgets.Image(canvas, "Panel", new(1080, 400), new(360, 520), GalleryArt.Panel(360, 520));
+        var panel = theme.Panel(canvas, "Panel", new(1080, 400), new(360, 520));
         panel.Rect.AnchorMin = panel.Rect.AnchorMax = new Vector2(1, 0.5f);
         var p = panel.Object;
-        Widgets.Label(p, "Heading", new(0, 228), new(320, 40), "Widgets", 30, new Rgba(0.7f, 0.88f, 1f), TextAlign.Center);
+        UiTheme.Label(p, "Heading", new(0, 228), new(320, 40), "Widgets", UiTheme.Heading);
 
         var clicks = 0;
-        var status = Widgets.Label(p, "ClickLabel", new(0, 105), new(320, 36), "Not pressed yet", 24, new Rgba(0.6f, 0.6f, 0.6f), TextAlign.Center);
-        var button = Widgets.Button(p, "GalleryButton", new(0, 165), new(260, 64), "Press me", GalleryArt.ButtonFace(260, 64));
+        var status = UiTheme.Label(p, "ClickLabel", new(0, 105), new(320, 36), "Not pressed yet", UiTheme.Muted);
+        var button = theme.Button(p, "GalleryButton", new(0, 165), new(260, 64), "Press me");
         button.OnClick.AddListener(() =>
         {
             clicks++;
             status.Text = clicks == 1 ? "Pressed 1 time" : $"Pressed {clicks} times";
-            status.Color = new Rgba(0.3f, 1f, 0.35f);
+            status.Color = UiTheme.Leaf;
         });
 
-        var volume = Widgets.Label(p, "SliderValue", new(0, 20), new(320, 30), "Volume 50%", 20, Rgba.White, TextAlign.Center);
+        var volume = UiTheme.Label(p, "SliderValue", new(0, 20), new(320, 30), "Volume 50%", UiTheme.Small);
         var slider = Widgets.Slider(p, "VolumeSlider", new(0, 55), new(260, 14), 0.5f);
         slider.OnValueChanged.AddListener(v => volume.Text = $"Volume {MathF.Round(v * 100).ToString(CultureInfo.InvariantCulture)}%");
 
-        var night = Widgets.Button(p, "NightButton", new(0, -40), new(200, 50), "Night", GalleryArt.ButtonFace(200, 50), fontSize: 22);
+        var night = theme.Button(p, "NightButton", new(0, -40), new(200, 50), "Night", UiTheme.Secondary);
         night.OnClick.AddListener(() =>
         {
             var light = p.Scene.FindFirst<Light2D>()!;
@@ -121,14 +122,14 @@ public static class GallerySceneBuilder
             night.Object.Find("Text")!.GetComponent<Label>()!.Text = toNight ? "Day" : "Night";
         });
 
-        Widgets.Image(p, "TimerBack", new(0, -105), new(260, 22), null, new Rgba(0.1f, 0.1f, 0.1f));
-        var timer = Widgets.Image(p, "Timer", new(0, -105), new(260, 22), null, new Rgba(0.95f, 0.45f, 0.2f));
+        Widgets.Image(p, "TimerBack", new(0, -105), new(260, 22), null, UiTheme.Night);
+        var timer = Widgets.Image(p, "Timer", new(0, -105), new(260, 22), null, UiTheme.Amber);
         (timer.FillMethod, timer.FillAmount) = (FillMethod.Horizontal, 0.65f);
-        Widgets.Label(p, "TimerText", new(0, -105), new(260, 22), "02:41:07", 18, Rgba.White, TextAlign.Center);
+        UiTheme.Label(p, "TimerText", new(0, -105), new(260, 22), "02:41:07", UiTheme.Small);
 
-        Widgets.Label(p, "About", new(0, -185), new(320, 90),
+        UiTheme.Label(p, "About", new(0, -185), new(320, 90),
             "Labels wrap at their width and align left, centre or right; this one is centred and runs over several lines.",
-            17, new Rgba(0.85f, 0.85f, 0.85f), TextAlign.Center);
+            UiTheme.Caption);
 
         var badge = Widgets.Layer(p, "Badge", 10);
         Widgets.Image(badge.Object, "Star", new(160, 240), new(64, 64), GalleryArt.Star());
@@ -145,17 +146,17 @@ public static class GallerySceneBuilder
             var card = Widgets.Image(strip.Content!.Object, "Card" + (i + 1), new(20 + 50 + i * 120, 0), new(100, 120), GalleryArt.Card(i + 1));
             card.Rect.Pivot = new Vector2(0.5f);
         }
-        Widgets.Label(canvas, "StripLabel", new(460, 190), new(880, 28), "Drag the strip or turn the wheel over it", 18, Rgba.White, TextAlign.Center);
+        UiTheme.Label(canvas, "StripLabel", new(460, 190), new(880, 28), "Drag the strip or turn the wheel over it", UiTheme.Small);
     }
 
     /// <summary>A banner on a higher canvas; its canvas group lets the pointer through to the button under it.</summary>
     static void BuildOverlay(Scene scene)
     {
         var overlay = Widgets.Canvas(scene, "Overlay", 5);
-        var ghost = Widgets.Image(overlay.Object, "Ghost", new(1080, 585), new(300, 40), null, new Rgba(0.1f, 0.1f, 0.2f, 0.6f));
+        var ghost = Widgets.Image(overlay.Object, "Ghost", new(1080, 585), new(300, 40), null, UiTheme.Night.WithAlpha(0.6f));
         ghost.Object.AddComponent<CanvasGroup>(g => (g.Alpha, g.BlocksRaycasts) = (0.8f, false));
         ghost.Rect.AnchorMin = ghost.Rect.AnchorMax = new Vector2(1, 0.5f);
-        Widgets.Label(ghost.Object, "GhostText", Vector2.Zero, new(300, 40), "A canvas group: the pointer passes", 16, Rgba.White, TextAlign.Center);
+        UiTheme.Label(ghost.Object, "GhostText", Vector2.Zero, new(300, 40), "A canvas group: the pointer passes", UiTheme.Small);
     }
 
     static SpriteRenderer Sprite(Scene scene, string name, Sprite sprite, Vector2 position, int order)

@@ -7,38 +7,54 @@ using TextWriter = TundraPatrol.Ui.TextWriter;
 
 namespace TundraPatrol.Scenes;
 
-/// <summary>The story intro: the forest, its animated figures, the typed story and the tap that leaves for the tutorial.</summary>
+/// <summary>
+/// The story intro: the evening sky, the mountains and the forest drifting at their own depths, the meadow with
+/// its cliff and pool, the figures that come to life, the typed story and the tap that leaves for the tutorial.
+/// </summary>
 public static class IntroSceneBuilder
 {
+    /// <summary>How far (in screen units) the mountains and the forest drift to and fro, and the seconds of one drift.</summary>
+    const float MountainDrift = 18f, ForestDrift = 42f, DriftSeconds = 26f;
+
     public static void Build(Scene scene)
     {
         scene.CreateObject("Main Camera").AddComponent<OrthographicCamera>();
         var router = scene.CreateObject("LevelLoader").AddComponent<LevelLoader>();
         var canvas = Widgets.Canvas(scene, "Canvas").Object;
-        var forest = Widgets.Image(canvas, "Forest", new(640, 360), new(1280, 720), StartupArt.Forest());
-        forest.Rect.AnchorMin = Vector2.Zero;
-        forest.Rect.AnchorMax = Vector2.One;
+        // Painted at the window's own scale, as the interface is.
+        var scale = UiTheme.For(scene).Scale;
+        var size = new Vector2(IntroArt.Width, IntroArt.Height);
+        var centre = new Vector2(640, 360);
+        Widgets.Image(canvas, "Sky", centre, size, IntroArt.Sky(scale));
+        Drifting(canvas, "Mountains", MountainDrift, w => IntroArt.Mountains(w, scale));
+        Drifting(canvas, "Forest", ForestDrift, w => IntroArt.Forest(w, scale));
+        Widgets.Image(canvas, "Stage", centre, size, IntroArt.Stage(scale));
 
+        var fall = (IntroArt.FallTop + IntroArt.Pool) / 2 + new Vector2(0, 6);
+        var fallSize = new Vector2(44, IntroArt.FallTop.Y - IntroArt.Pool.Y + 12);
         var tap = scene.CreateObject("TapToContinue").AddComponent<TapToContinue>(t =>
         {
-            t.deerAnimator = Figure(canvas, "Deer", new(300, 150), Sway("Deer", new(300, 150), new(-40, 0), new(40, 0), 6f));
-            t.capeFlyAnimator = Figure(canvas, "CapeFly", new(980, 420), Spin("CapeFly", 1.2f), sprite: "Cape");
-            t.capeWaveAnimator = Figure(canvas, "CapeWave", new(980, 420), Wave("CapeWave", 1.6f), sprite: "Cape");
-            t.butterflyAnimator = Figure(canvas, "Butterfly", new(520, 430), Sway("Butterfly", new(520, 430), new(-60, -20), new(60, 30), 3f));
-            t.waterFallAnimator = Figure(canvas, "WaterFall", new(1120, 250), Flicker("WaterFall", 0.8f), sprite: "Water");
-            t.waterFall2Animator = Figure(canvas, "WaterFall2", new(1160, 250), Flicker("WaterFall2", 1.1f), sprite: "Water");
-            t.waterRippleAnimator = Figure(canvas, "WaterRipple", new(1140, 190), Pulse("WaterRipple", 1.4f), sprite: "Ripple");
+            t.deerAnimator = Figure(canvas, "Deer", new(300, 150), new(240, 240), scale, Sway("Deer", new(300, 150), new(-40, 0), new(40, 0), 6f));
+            // One cape with two motions: it flutters while it flies in, then billows where it has landed.
+            var cape = Widgets.Rect(canvas, "CapeWave", new(980, 440), new(150, 170)).Object;
+            t.capeWaveAnimator = cape.AddComponent<Animator>(a => (a.Controller, a.Enabled) = (AnimatorController.ForClip(Wave("CapeWave", 1.6f)), false));
+            t.capeFlyAnimator = Figure(cape, "CapeFly", Vector2.Zero, new(150, 170), scale, Spin("CapeFly", 1.2f), sprite: "Cape");
+            t.butterflyAnimator = Figure(canvas, "Butterfly", new(520, 430), new(90, 80), scale, Sway("Butterfly", new(520, 430), new(-60, -20), new(60, 30), 3f));
+            t.waterFallAnimator = Figure(canvas, "WaterFall", fall - new Vector2(22, 0), fallSize, scale, Flicker("WaterFall", 0.8f), sprite: "Water");
+            t.waterFall2Animator = Figure(canvas, "WaterFall2", fall + new Vector2(22, 0), fallSize, scale, Flicker("WaterFall2", 1.1f), sprite: "Water");
+            t.waterRippleAnimator = Figure(canvas, "WaterRipple", IntroArt.Pool, new(200, 50), scale, Pulse("WaterRipple", 1.4f), sprite: "Ripple");
         });
 
-        var writerLabel = Widgets.Label(canvas, "StoryText", new(640, 600), new(1100, 80), "", 40, Rgba.White, TextAlign.Center);
+        var writerLabel = UiTheme.Label(canvas, "StoryText", new(640, 600), new(1100, 80), "", UiTheme.Story);
         var writer = scene.CreateObject("TextWriter").AddComponent<TextWriter>(w => w.uiText = writerLabel);
         var assistant = scene.CreateObject("UI_Assistant").AddComponent<UI_Assistant>(a => a.textWriter = writer);
 
-        var prompt = Widgets.Button(canvas, "TapToContinueButton", new(640, 360), new(1280, 720), "", null, Rgba.Clear);
+        var prompt = Widgets.Button(canvas, "TapToContinueButton", new(640, 360), new(1280, 720), "", null, Rgba.Clear, UiTheme.Prompt.Size, UiTheme.Prompt.Colour);
         var promptRect = prompt.GetComponent<UiRect>()!;
         promptRect.AnchorMin = Vector2.Zero;
         promptRect.AnchorMax = Vector2.One;
-        Widgets.Label(prompt.Object, "Hint", new(0, -300), new(600, 50), "Tap to continue", 30, new Rgba(1f, 0.9f, 0.5f), TextAlign.Center);
+        UiTheme.Label(prompt.Object, "Hint", new(0, -300), new(600, 50), "Tap to continue", UiTheme.Prompt);
+        UiTheme.Dress(prompt);
         prompt.OnClick.AddListener(() => router.LoadNextScene(""));
         prompt.Object.SetActive(false);
         tap.tapToContinue = prompt.Object;
@@ -47,14 +63,22 @@ public static class IntroSceneBuilder
     }
 
     /// <summary>A figure on the canvas with its animation, switched off until the timeline enables it.</summary>
-    static Animator Figure(SceneObject canvas, string name, Vector2 position, AnimationClip clip, string? sprite = null)
+    static Animator Figure(SceneObject parent, string name, Vector2 position, Vector2 size, float scale, AnimationClip clip, string? sprite = null)
     {
-        var image = Widgets.Image(canvas, name, position, new(120, 120), StartupArt.Figure(sprite ?? name));
+        var image = Widgets.Image(parent, name, position, size, IntroArt.Figure(sprite ?? name, size, scale));
         return image.Object.AddComponent<Animator>(a =>
         {
             a.Controller = AnimatorController.ForClip(clip);
             a.Enabled = false;
         });
+    }
+
+    /// <summary>A layer wider than the screen by its drift each side, sliding slowly to and fro: the further, the less.</summary>
+    static void Drifting(SceneObject canvas, string name, float drift, Func<float, Sprite> paint)
+    {
+        var home = new Vector2(640, 360);
+        var layer = Widgets.Image(canvas, name, home, new(IntroArt.Width + 2 * drift, IntroArt.Height), paint(IntroArt.Width + 2 * drift));
+        layer.Object.AddComponent<Animator>(a => a.Controller = AnimatorController.ForClip(Sway(name, home, new(-drift, 0), new(drift, 0), DriftSeconds)));
     }
 
     /// <summary>Back and forth between two offsets from the figure's place.</summary>

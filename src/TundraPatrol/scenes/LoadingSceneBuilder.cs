@@ -3,8 +3,8 @@ using TundraPatrol.Balance;
 using TundraPatrol.Content;
 using TundraPatrol.Startup;
 using TundraPatrol.State;
-using TundraPatrol.Ui;
 using TundraPatrol.Platform;
+using TundraPatrol.Ui;
 
 namespace TundraPatrol.Scenes;
 
@@ -31,14 +31,15 @@ public static class LoadingSceneBuilder
         scene.CreateObject("Memory").AddComponent<Memory>();
 
         var canvas = Widgets.Canvas(scene, "Canvas").Object;
-        var back = Widgets.Image(canvas, "Background", new(640, 360), new(1280, 720), StartupArt.Backdrop("LoadingBackdrop", new Rgba(0.08f, 0.14f, 0.26f), new Rgba(0.02f, 0.04f, 0.08f)));
+        var theme = UiTheme.For(scene);
+        var back = Widgets.Image(canvas, "Background", new(640, 360), new(1280, 720), UiTheme.Backdrop("LoadingBackdrop"));
         back.Rect.AnchorMin = Vector2.Zero;
         back.Rect.AnchorMax = Vector2.One;
-        var logo = Widgets.Image(canvas, "Logo", new(640, 400), new(256, 256), StartupArt.Logo());
-        var title = Widgets.Label(canvas, "Title", new(640, 230), new(600, 60), "Tundra Patrol", 48, new Rgba(0.85f, 0.95f, 1f), TextAlign.Center);
-        var loading = Widgets.Label(canvas, "LoadingText", new(640, 120), new(600, 40), "Loading...", 26, Rgba.White, TextAlign.Center).Object;
+        var logo = Widgets.Image(canvas, "Logo", new(640, 400), new(StartupArt.LogoSize, StartupArt.LogoSize), StartupArt.Logo(theme.Scale));
+        var title = UiTheme.Label(canvas, "Title", new(640, 230), new(600, 60), "Tundra Patrol", UiTheme.Title);
+        var loading = UiTheme.Label(canvas, "LoadingText", new(640, 120), new(600, 40), "Loading...", UiTheme.Body).Object;
         var check = Widgets.Rect(canvas, "CheckInternetText", new(640, 120), new(600, 40)).Object;
-        Widgets.Label(check, "Text", Vector2.Zero, new(600, 40), "", 26, new Rgba(1f, 0.75f, 0.4f), TextAlign.Center);
+        UiTheme.Label(check, "Text", Vector2.Zero, new(600, 40), "", UiTheme.Notice);
 
         var gate = scene.CreateObject("LoadingScreen").AddComponent<LoadingScreen>(l =>
         {
@@ -51,7 +52,7 @@ public static class LoadingSceneBuilder
         cloud.loadingScreen = gate;
         cloud.gameManager = player;
         BuildLogoAnimation(logo.Object, title, gate);
-        BuildRouter(scene, canvas);
+        BuildRouter(scene, canvas, theme);
         BuildNoticeBanner(scene);
     }
 
@@ -59,10 +60,10 @@ public static class LoadingSceneBuilder
     static void BuildNoticeBanner(Scene scene)
     {
         var canvas = Widgets.Canvas(scene, "NoticeCanvas", 1000).Object;
-        var strip = Widgets.Image(canvas, "NoticeStrip", new(640, 690), new(1280, 60), null, new Rgba(0.45f, 0.08f, 0.05f, 0.92f));
+        var strip = Widgets.Image(canvas, "NoticeStrip", new(640, 690), new(1280, 60), null, UiTheme.Alert);
         strip.Rect.AnchorMin = new Vector2(0, 1);
         strip.Rect.AnchorMax = Vector2.One;
-        var text = Widgets.Label(strip.Object, "NoticeText", Vector2.Zero, new(1240, 56), "", 22, Rgba.White, TextAlign.Center);
+        var text = UiTheme.Label(strip.Object, "NoticeText", Vector2.Zero, new(1240, 56), "", UiTheme.Body);
         canvas.AddComponent<NoticeBanner>(n => (n.strip, n.text) = (strip.Object, text));
     }
 
@@ -80,14 +81,14 @@ public static class LoadingSceneBuilder
     }
 
     /// <summary>The router and its update-required panel, hidden until an outdated build needs it.</summary>
-    static void BuildRouter(Scene scene, SceneObject canvas)
+    static void BuildRouter(Scene scene, SceneObject canvas, UiTheme theme)
     {
         var overlay = Widgets.Layer(canvas, "UpdateLayer", 10).Object;
-        var bg = Widgets.Image(overlay, "ForceUpdateBG", new(640, 360), new(1280, 720), null, new Rgba(0, 0, 0, 0.7f));
-        var box = Widgets.Image(bg.Object, "ForceUpdatePanel", Vector2.Zero, new(640, 360), StartupArt.Panel("UpdatePanel", 640, 360));
-        Widgets.Label(box.Object, "Heading", new(0, 120), new(560, 50), "Update required", 34, new Rgba(1f, 0.84f, 0.3f), TextAlign.Center);
-        var text = Widgets.Label(box.Object, "UpdateText", new(0, 20), new(560, 120), "", 24, Rgba.White, TextAlign.Center);
-        var update = Widgets.Button(box.Object, "UpdateButton", new(0, -110), new(240, 64), "Update", StartupArt.ButtonFace("UpdateButtonFace", 240, 64));
+        var bg = UiTheme.Cover(overlay, "ForceUpdateBG", new(640, 360), new(1280, 720));
+        var box = theme.Panel(bg.Object, "ForceUpdatePanel", Vector2.Zero, new(640, 360));
+        UiTheme.Label(box.Object, "Heading", new(0, 120), new(560, 50), "Update required", UiTheme.Heading);
+        var text = UiTheme.Label(box.Object, "UpdateText", new(0, 20), new(560, 120), "", UiTheme.Body);
+        var update = theme.Button(box.Object, "UpdateButton", new(0, -110), new(240, 64), "Update");
         var router = scene.CreateObject("LevelLoader").AddComponent<LevelLoader>(r =>
         {
             r.forceUpdateBGPanel = bg.Object;

@@ -40,6 +40,52 @@ public class PainterTests
         Assert.Equal(0f, sprite.GetPixel(outX, outY).A, 2);
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Shapes_painted_with_exact_edges_cover_their_inside_and_leave_the_outside(string shape, Action<Painter> paint, int inX, int inY, int outX, int outY)
+    {
+        var painter = new Painter(40, 40, supersample: 1, exactEdges: true);
+        paint(painter);
+        var sprite = painter.ToSprite(shape);
+
+        Assert.Equal(1f, sprite.GetPixel(inX, inY).A, 2);
+        Assert.Equal(Ink.B, sprite.GetPixel(inX, inY).B, 2);
+        // At most a sliver: the circle's outside pixel has a corner just inside its edge.
+        Assert.InRange(sprite.GetPixel(outX, outY).A, 0f, 0.01f);
+    }
+
+    /// <summary>Exact edges give each pixel the share of it the shape covers: a quarter-pixel margin leaves three quarters.</summary>
+    [Fact]
+    public void Exact_edges_cover_each_pixel_by_its_share()
+    {
+        var painter = new Painter(6, 3, supersample: 1, exactEdges: true);
+        painter.FillRect(0.25f, 0, 2.5f, 3, Rgba.White);
+        painter.FillPolygon([new(3, 0), new(6, 0), new(6, 3)], Rgba.White);
+        var sprite = painter.ToSprite("shares");
+
+        Assert.Equal([0.75f, 1f, 0.75f], Enumerable.Range(0, 3).Select(x => MathF.Round(sprite.GetPixel(x, 1).A, 2)));
+        // Along the diagonal the pixel is cut in half; above it, covered; below it, clear.
+        Assert.Equal(0.5f, sprite.GetPixel(4, 1).A, 1);
+        Assert.Equal(1f, sprite.GetPixel(5, 0).A, 2);
+        Assert.Equal(0f, sprite.GetPixel(3, 2).A, 2);
+    }
+
+    /// <summary>A fill large enough to be shared over the cores covers just its area, its hole left clear.</summary>
+    [Fact]
+    public void A_large_exact_fill_covers_its_area_and_leaves_its_hole()
+    {
+        var painter = new Painter(800, 800, supersample: 1, exactEdges: true);
+        painter.StrokeCircle(new(400, 400), 250, 100, Rgba.White);
+        var sprite = painter.ToSprite("ring");
+
+        var covered = 0.0;
+        for (var y = 0; y < 800; y++)
+            for (var x = 0; x < 800; x++) covered += sprite.GetPixel(x, y).A;
+        var area = Math.PI * (300 * 300 - 200 * 200);
+        Assert.InRange(covered, area * 0.998, area * 1.002);
+        Assert.Equal(0f, sprite.GetPixel(400, 400).A);
+    }
+
     [Fact]
     public void Curved_edges_are_smoothed_and_keep_their_colour()
     {

@@ -6,7 +6,7 @@ namespace TundraPatrol.Platform.Tests.Services;
 
 /// <summary>
 /// An HTTP server on 127.0.0.1 at a free port that answers every request with one configured status and body,
-/// or, when told to hang, reads the request and never answers.
+/// after a set delay, or, when told to hang, reads the request and never answers.
 /// </summary>
 public sealed class TinyHttpServer : IDisposable
 {
@@ -26,6 +26,7 @@ public sealed class TinyHttpServer : IDisposable
     public int Status { get; set; } = 200;
     public string Body { get; set; } = "{}";
     public bool Hang { get; set; }
+    public TimeSpan Delay { get; set; }
 
     /// <summary>A port on which nothing listens.</summary>
     public static int ClosedPort()
@@ -74,6 +75,7 @@ public sealed class TinyHttpServer : IDisposable
                 await Task.Delay(Timeout.Infinite, stopping.Token);
                 return;
             }
+            await Task.Delay(Delay, stopping.Token);
             var body = Encoding.UTF8.GetBytes(Body);
             var head = $"HTTP/1.1 {Status} {(HttpStatusCode)Status}\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stopping.Token);

@@ -60,4 +60,26 @@ public class ButtonTests
 
         Assert.Empty(clicks);
     }
+
+    /// <summary>A button set to sink while held goes down with its label and comes back up, also when it is switched off while held.</summary>
+    [Fact]
+    public void A_held_button_sinks_and_rises_again_on_release_or_when_switched_off()
+    {
+        using var world = World([]);
+        var button = world.Find<Button>("Canvas/Panel/Ok");
+        button.PressedOffset = new Vector2(0, -4);
+        var rest = button.Transform.LocalPosition;
+
+        world.Host.PointerDown(new Vector2(640, 360));
+        world.Host.Step();
+        Assert.Equal(rest + new Vector3(0, -4, 0), button.Transform.LocalPosition);
+        world.Host.PointerUp();
+        world.Host.Step();
+        Assert.Equal(rest, button.Transform.LocalPosition);
+
+        world.Host.PointerDown(new Vector2(640, 360));
+        world.Host.Step();
+        button.Object.SetActive(false);
+        Assert.Equal(rest, button.Transform.LocalPosition);
+    }
 }

@@ -1,3 +1,6 @@
+using System.Numerics;
+using TundraPatrol.Chase;
+using TundraPatrol.Content;
 using TundraPatrol.Platform;
 using TundraPatrol.Scenes;
 
@@ -43,5 +46,36 @@ public class ChaseDriveTests
 
         Assert.True(ChaseRig.X(rig.Ranger) - startX > 150f, $"the ranger covered only {ChaseRig.X(rig.Ranger) - startX} units");
         if (amplitude > 0f) Assert.True(steepest > 3f, "the ground never tilted the vehicles, so the waves were not driven over");
+    }
+
+    /// <summary>Loads fallen onto the road ahead of the ranger, as shot boxes fall: the ranger drives through them and keeps the gap.</summary>
+    [Fact]
+    public void Loads_lying_on_the_road_do_not_hold_the_ranger_back()
+    {
+        // The bottom row of the fullest layout, lying between the two vehicles.
+        var fullest = ChaseContent.VehicleLayouts.MaxBy(l => l.Elements.Count)!;
+        var layout = fullest with { Elements = [.. fullest.Elements.Where(e => e.Y < LayoutBuilder.BoxSize)] };
+        SceneObject? fallen = null;
+        using var rig = new ChaseRig(extra: s =>
+        {
+            var spot = s.CreateObject("Road");
+            spot.Transform.Position = new Vector3(-1f, ChaseRig.GroundTop, 0f);
+            fallen = LayoutBuilder.Build(spot, layout, [.. Enumerable.Repeat(1, layout.CageCount)], false, null);
+        });
+        rig.Host.Step();
+        var gap = rig.Hero.initialDistance;
+        var pile = fallen!.Children.Select(c => c.Transform.Position).ToList();
+
+        var largest = 0f;
+        for (var step = 0; step < 20f / GameTime.FixedStep; step++)
+        {
+            rig.StepPhysics(1);
+            largest = MathF.Max(largest, ChaseRig.X(rig.Poacher) - ChaseRig.X(rig.Ranger));
+        }
+
+        Assert.True(ChaseRig.X(rig.Ranger) > pile.Max(p => p.X) + 10f, $"the ranger stopped at {ChaseRig.X(rig.Ranger)}");
+        Assert.InRange(largest, gap, gap + 0.5f);
+        // The ranger went through the pile, not into it: every load lies where it fell.
+        Assert.All(fallen.Children.Zip(pile), p => Assert.True((p.First.Transform.Position - p.Second).Length() < 0.3f, $"{p.First.Name} from {p.Second} to {p.First.Transform.Position}"));
     }
 }

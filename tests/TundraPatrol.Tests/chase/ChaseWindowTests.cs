@@ -7,6 +7,7 @@ using TundraPatrol.State;
 namespace TundraPatrol.Tests.Chase;
 
 /// <summary>A chase opened in a real window, as a player who has finished the tutorial starts one.</summary>
+[Collection(WindowCollection.Name)]
 public class ChaseWindowTests
 {
     [WindowFact]

@@ -19,7 +19,7 @@ public class VehicleArtTests
         });
         var prefix = registered ? "Art " : "";
 
-        foreach (var (vehicle, art, size) in new[] { (rig.Ranger, "Ranger", new Vector2(3.8f, 1.3f)), (rig.Poacher, "Poacher", new Vector2(5.4f, 1.7f)), (rig.Trailer!, "Trailer", new Vector2(3f, 0.8f)) })
+        foreach (var (vehicle, art, size) in new[] { (rig.Ranger, "Ranger", new Vector2(3.8f, 1.3f)), (rig.Poacher, "Poacher", new Vector2(6.3f, 1.7f)), (rig.Trailer!, "Trailer", new Vector2(3f, 0.8f)) })
         {
             var picture = vehicle.Find(ChaseVehicles.PictureName)!.GetComponent<SpriteRenderer>()!;
             Assert.Equal(prefix + art, picture.Sprite!.Name);

@@ -63,7 +63,9 @@ public class ContentLoadingTests
         Assert.All(grounds[0].Profile(), p => Assert.Equal(0f, p.Y));
         float Relief(GroundData g) => g.Profile().Max(p => p.Y) - g.Profile().Min(p => p.Y);
         Assert.True(Relief(grounds[1]) < Relief(grounds[3]) && Relief(grounds[3]) < Relief(grounds[5]));
-        var bad = Assert.Throws<ContentException>(() => GroundLoader.Load("g.json", """{"length":10,"step":1,"grounds":[]}"""));
+        var bad = Assert.Throws<ContentException>(() => GroundLoader.Load("g.json", """{"length":480,"step":1,"grounds":[]}"""));
         Assert.Contains("needs 7 templates", bad.Message);
+        var shortGround = Assert.Throws<ContentException>(() => GroundLoader.Load("g.json", """{"length":100,"step":1,"grounds":[]}"""));
+        Assert.Contains("length: must be at least 200", shortGround.Message);
     }
 }

@@ -35,6 +35,36 @@ public sealed class UserProgressionManagerTests : IDisposable
     static GameManager Player(GameWorld w) => w.Scene.FindFirst<GameManager>()!;
     static UserProgressionManager Cloud(GameWorld w) => w.Scene.FindFirst<UserProgressionManager>()!;
 
+    /// <summary>A returning player who finished the tutorial, with these coins and whatever else the test sets.</summary>
+    GameWorld LaunchReturning(int coins, Action<KeyValueFile>? more = null) => Launch(save: s =>
+    {
+        s.SetBool(SaveKeys.DataSaved, true);
+        s.SetBool(SaveKeys.TutorialDone, true);
+        s.SetInt(SaveKeys.CoinCount, coins);
+        more?.Invoke(s);
+    });
+
+    /// <summary>The player asks in the settings for a download and signs in; the cloud copy is opened and read.</summary>
+    static UserProgressionManager AskForDownload(GameWorld away)
+    {
+        away.Host.Step();
+        var download = Cloud(away);
+        download.SetManualDownload(true);
+        download.SignIn();
+        return download;
+    }
+
+    /// <summary>The player asks in the settings for an upload and is signed in; the upload confirmation is up.</summary>
+    static UserProgressionManager SignInForUpload(GameWorld home)
+    {
+        home.Host.Step();
+        var upload = Cloud(home);
+        upload.SetManualUpload(true);
+        upload.SignIn();
+        home.Host.Step(2);
+        return upload;
+    }
+
     [Fact]
     public void A_first_run_writes_every_key_with_its_default_and_releases_the_gate_without_the_network()
     {
@@ -88,11 +118,8 @@ public sealed class UserProgressionManagerTests : IDisposable
     [Fact]
     public void An_upload_then_a_download_on_another_machine_sharing_the_cloud_folder_restores_the_progress()
     {
-        var home = Launch(save: s =>
+        var home = LaunchReturning(4321, s =>
         {
-            s.SetBool(SaveKeys.DataSaved, true);
-            s.SetBool(SaveKeys.TutorialDone, true);
-            s.SetInt(SaveKeys.CoinCount, 4321);
             s.SetInt(SaveKeys.XpPoint, 2500);
             s.SetIntArray(SaveKeys.LastPlayedTrailerConfig, [2, -1, -1, -1, -1]);
             s.SetIntArray(SaveKeys.LastTrailerActive, [1, 0, -1, -1, -1]);
@@ -100,19 +127,12 @@ public sealed class UserProgressionManagerTests : IDisposable
             s.SetStringList(SaveKeys.AnimalID, ["7"]);
             s.SetStringList(SaveKeys.AnimalTimeAdded, ["1700000000"]);
         });
-        home.Host.Step();
-        var upload = Cloud(home);
-        upload.SetManualUpload(true);
-        upload.SignIn();
-        home.Host.Step(2);
+        var upload = SignInForUpload(home);
         upload.PortLocalDataToCloud();
         Assert.True(home.Host.StepUntil(() => !upload.manualUpload, 60), "the upload did not complete");
 
         var away = Launch();
-        away.Host.Step();
-        var download = Cloud(away);
-        download.SetManualDownload(true);
-        download.SignIn();
+        var download = AskForDownload(away);
         Assert.True(away.Host.StepUntil(() => download.GetServerXPLevel() > 1, 60), "the download did not arrive");
         download.PortCloudDataToLocal();
         var player = Player(away);
@@ -124,6 +144,23 @@ public sealed class UserProgressionManagerTests : IDisposable
         Assert.Equal("7", Assert.Single(player.animalSlotInfos).GetAnimalID());
         Assert.False(download.manualDownload);
         Assert.Equal(4321, new KeyValueFile(Path.Combine(away.DataFolder, "save.json")).GetInt(SaveKeys.CoinCount));
+    }
+
+    [Fact]
+    public void An_upload_confirmed_on_the_last_frame_is_written_when_the_run_ends()
+    {
+        var home = LaunchReturning(987);
+        var upload = SignInForUpload(home);
+        using var log = Platform.Log.CaptureLines();
+        upload.PortLocalDataToCloud();
+        home.Engine.EndRun();
+        Assert.True(log.Contains("Saved game data has been written successfully!"));
+        Assert.False(upload.manualUpload);
+
+        var away = Launch();
+        var download = AskForDownload(away);
+        away.Engine.EndRun();
+        Assert.Equal(987, download.userDataInstance.GetCoinCount());
     }
 
     [Fact]

@@ -14,12 +14,24 @@ public static partial class ChaseArt
     /// <summary>Background numbers per terrain index (0 to 4) and layer (1 to 3): an exclusive upper bound, numbers start at 1.</summary>
     internal static readonly IReadOnlyList<IReadOnlyList<int>> BackgroundCounts = [[3, 6, 2, 3], [3, 4, 4, 4], [3, 5, 4, 4], [3, 5, 5, 3], [3, 5, 4, 3]];
 
+    /// <summary>Layers are never painted below their design size, nor wider than a texture may safely be (8192 pixels).</summary>
+    public const float MinimumLayerScale = 1f;
+    public const float MaximumLayerScale = 8f;
+
+    /// <summary>The width background layers are designed at, in their own pixels.</summary>
+    public const int LayerDesignWidth = Tiling.LayerWidth;
+
     public static VehicleLayout Ranger => RangerTruckPainter.Layout;
     public static VehicleLayout Poacher => PoacherTruckPainter.Layout;
     public static VehicleLayout Trailer => TrailerPainter.Layout;
 
-    public static void Register(ResourceRegistry resources)
+    /// <summary>
+    /// Registers the pictures. <paramref name="layerScale"/>, asked when a background layer is painted, says how
+    /// many times its design size to paint it (the screen it will fill); without it layers keep their design size.
+    /// </summary>
+    public static void Register(ResourceRegistry resources, Func<float>? layerScale = null)
     {
+        float Scale() => Math.Clamp(layerScale?.Invoke() ?? 1f, MinimumLayerScale, MaximumLayerScale);
         resources.Register("Animals/", rest => Number(rest) is { } id && id >= 1 && id <= AnimalPainter.Count ? AnimalPainter.Draw(id) : null);
         resources.Register("Rarity/", rest => Number(rest) is { } level && level >= 1 && level <= RarityPainter.Levels ? RarityPainter.Badge(level) : null);
         Single(resources, "RarityBG", RarityPainter.Tile);
@@ -39,10 +51,10 @@ public static partial class ChaseArt
             _ => null,
         });
         resources.Register("Ground/", rest => Number(rest) is { } terrain && terrain >= 1 && terrain <= TerrainPalette.Terrains ? GroundPainter.Draw(terrain) : null);
-        resources.Register("Layer1/", rest => Number(rest) is { } n && n < SkyPainter.Variants ? SkyPainter.Draw(n) : null);
-        resources.Register("Layer2/", rest => Background(rest, 1, FarLayerPainter.Draw));
-        resources.Register("Layer3/", rest => Background(rest, 2, MiddleLayerPainter.Draw));
-        resources.Register("Layer4/", rest => Background(rest, 3, NearLayerPainter.Draw));
+        resources.Register("Layer1/", rest => Number(rest) is { } n && n < SkyPainter.Variants ? SkyPainter.Draw(n, Scale()) : null);
+        resources.Register("Layer2/", rest => Background(rest, 1, (t, n) => FarLayerPainter.Draw(t, n, Scale())));
+        resources.Register("Layer3/", rest => Background(rest, 2, (t, n) => MiddleLayerPainter.Draw(t, n, Scale())));
+        resources.Register("Layer4/", rest => Background(rest, 3, (t, n) => NearLayerPainter.Draw(t, n, Scale())));
         resources.Register("Effects/", EffectPainter.Draw);
         RegisterHome(resources);
     }

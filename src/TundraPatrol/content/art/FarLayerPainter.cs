@@ -8,13 +8,14 @@ namespace TundraPatrol.Content.Art;
 /// </summary>
 static class FarLayerPainter
 {
-    public const int Width = 1024;
-    public const int Height = 512;
+    const int Width = Tiling.LayerWidth;
+    const int Height = Tiling.LayerHeight;
 
-    public static Sprite Draw(int terrain, int variant)
+    /// <summary>The layer of this terrain and number, painted <paramref name="scale"/> times its design size.</summary>
+    public static Sprite Draw(int terrain, int variant, float scale = 1f)
     {
         var palette = TerrainPalette.For(terrain);
-        var painter = new Painter(Width, Height, supersample: 2);
+        var painter = Tiling.LayerCanvas(scale);
         var random = new Random(terrain * 1000 + variant * 17 + 2);
         switch (terrain)
         {
@@ -42,7 +43,7 @@ static class FarLayerPainter
                 Peaks(painter, random, palette.Far, Tone.Hex("#EEF2F8"), 380, 220, 3 + variant, 290, 2);
                 break;
         }
-        return painter.ToSprite($"Far{terrain}-{variant}", new(0.5f), 100f);
+        return Tiling.LayerSprite(painter, $"Far{terrain}-{variant}");
     }
 
     /// <summary>Gentle hills: a smooth periodic outline, hazier towards its foot. Returns the outline.</summary>
@@ -69,7 +70,9 @@ static class FarLayerPainter
             return y;
         }
         Tiling.FillUnder(painter, Line, Width, baseY - amplitude * 2, Height, rock, Tone.Lighter(rock, 0.3f));
-        painter.FillPolygon(Tiling.Between(Line, x => Line(x) + MathF.Max(0, snowLine - Line(x)) * 0.6f, Width, 4), snow);
+        float Depth(float x) => MathF.Max(0, snowLine - Line(x)) * 0.6f;
+        // Where there is snow it reaches a pixel above the rock's outline, so no rim of rock shows along its edge.
+        painter.FillPolygon(Tiling.Between(x => Line(x) - MathF.Min(1, Depth(x)), x => Line(x) + Depth(x), Width, 4), snow);
     }
 
     /// <summary>A flat-topped hill with steep sides standing on the line y = <paramref name="footY"/>.</summary>

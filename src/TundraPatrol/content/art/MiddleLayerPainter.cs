@@ -8,13 +8,14 @@ namespace TundraPatrol.Content.Art;
 /// </summary>
 static class MiddleLayerPainter
 {
-    public const int Width = 1024;
-    public const int Height = 512;
+    const int Width = Tiling.LayerWidth;
+    const int Height = Tiling.LayerHeight;
 
-    public static Sprite Draw(int terrain, int variant)
+    /// <summary>The layer of this terrain and number, painted <paramref name="scale"/> times its design size.</summary>
+    public static Sprite Draw(int terrain, int variant, float scale = 1f)
     {
         var palette = TerrainPalette.For(terrain);
-        var painter = new Painter(Width, Height, supersample: 2);
+        var painter = Tiling.LayerCanvas(scale);
         var random = new Random(terrain * 1000 + variant * 17 + 3);
         switch (terrain)
         {
@@ -24,7 +25,7 @@ static class MiddleLayerPainter
             case 4: Countryside(painter, random, palette, variant); break;
             default: Mountains(painter, random, palette, variant); break;
         }
-        return painter.ToSprite($"Middle{terrain}-{variant}", new(0.5f), 100f);
+        return Tiling.LayerSprite(painter, $"Middle{terrain}-{variant}");
     }
 
     static void Savanna(Painter painter, Random random, TerrainPalette palette, int variant)

@@ -8,13 +8,14 @@ namespace TundraPatrol.Content.Art;
 /// </summary>
 static class NearLayerPainter
 {
-    public const int Width = 1024;
-    public const int Height = 512;
+    const int Width = Tiling.LayerWidth;
+    const int Height = Tiling.LayerHeight;
 
-    public static Sprite Draw(int terrain, int variant)
+    /// <summary>The layer of this terrain and number, painted <paramref name="scale"/> times its design size.</summary>
+    public static Sprite Draw(int terrain, int variant, float scale = 1f)
     {
         var palette = TerrainPalette.For(terrain);
-        var painter = new Painter(Width, Height, supersample: 2);
+        var painter = Tiling.LayerCanvas(scale);
         var random = new Random(terrain * 1000 + variant * 17 + 4);
         var waves = Tiling.Waves(random, 8, 1, 2, 4);
         float Ground(float x) => Tiling.Height(waves, x, Width, 462);
@@ -52,7 +53,7 @@ static class NearLayerPainter
         if (terrain == 4) Fence(painter, Ground);
         foreach (var x in Tiling.Spread(random, 16, Width))
             Tiling.Place(x, 20, Width, cx => Scenery.Grass(painter, cx, Ground(x) + 4, 0.45f, terrain == 3 ? palette.NearShade : palette.MiddleShade));
-        return painter.ToSprite($"Near{terrain}-{variant}", new(0.5f), 100f);
+        return Tiling.LayerSprite(painter, $"Near{terrain}-{variant}");
     }
 
     /// <summary>A wooden fence along the whole width, its posts spaced so it repeats without a seam.</summary>

@@ -9,9 +9,8 @@ namespace TundraPatrol.Content.Art;
 /// </summary>
 static class SkyPainter
 {
-    public const int Width = 1024;
-    public const int Height = 512;
-    public const float PixelsPerUnit = 100f;
+    const int Width = Tiling.LayerWidth;
+    const int Height = Tiling.LayerHeight;
     public const int Variants = 8;
     public const int DayVariants = 4;
 
@@ -29,15 +28,16 @@ static class SkyPainter
         new(Tone.Hex("#1A1234"), Tone.Hex("#40305E"), new(560, 130), 32, Tone.Hex("#F0E8FF"), 5, Tone.Hex("#4A3C6E"), 100),
     ];
 
-    public static Sprite Draw(int variant)
+    /// <summary>The sky of this variant, painted <paramref name="scale"/> times its design size.</summary>
+    public static Sprite Draw(int variant, float scale = 1f)
     {
         if (variant < 0 || variant >= Variants) throw new ArgumentOutOfRangeException(nameof(variant), $"Sky variants run from 0 to {Variants - 1}, not {variant}.");
         var look = Looks[variant];
         var night = variant >= DayVariants;
-        var painter = new Painter(Width, Height, supersample: 1);
+        var painter = Tiling.LayerCanvas(scale);
         var sky = Paint.Linear(new(0, 0), new(0, Height), look.Top, look.Horizon);
-        // The gradient in flat bands of four pixels: as smooth to the eye and much quicker to fill.
-        for (var y = 0; y < Height; y += 4) painter.FillRect(0, y, Width, 4, Rgba.Lerp(look.Top, look.Horizon, (y + 2f) / Height));
+        // The gradient in flat bands of four pixels, each under the next: as smooth to the eye and much quicker to fill.
+        for (var y = 0; y < Height; y += 4) painter.FillRect(0, y, Width, 4 + Tiling.BandOverlap, Rgba.Lerp(look.Top, look.Horizon, (y + 2f) / Height));
         var random = new Random(1000 + variant);
         Stars(painter, random, look.Stars);
         if (variant == 6) Aurora(painter, random);
@@ -45,7 +45,7 @@ static class SkyPainter
         painter.FillCircle(look.Light, look.LightRadius, look.LightColour);
         if (night) Moon(painter, look, sky, crescent: variant == 5);
         Clouds(painter, random, look, night);
-        return painter.ToSprite("Sky" + variant, new Vector2(0.5f), PixelsPerUnit);
+        return Tiling.LayerSprite(painter, "Sky" + variant);
     }
 
     static void Stars(Painter painter, Random random, int count)

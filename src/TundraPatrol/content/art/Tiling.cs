@@ -9,6 +9,27 @@ namespace TundraPatrol.Content.Art;
 /// </summary>
 static class Tiling
 {
+    /// <summary>The size every background layer is designed at, in its own pixels.</summary>
+    public const int LayerWidth = 1024;
+    public const int LayerHeight = 512;
+
+    /// <summary>
+    /// A painter for a background layer <paramref name="scale"/> times its design size, drawing in design pixels:
+    /// a layer painted as large as the screen shows it keeps sharp, smooth edges. Exact edge coverage keeps the
+    /// large canvas from having to be drawn larger still.
+    /// </summary>
+    public static Painter LayerCanvas(float scale)
+    {
+        var width = Math.Max(1, (int)MathF.Round(LayerWidth * scale));
+        var height = Math.Max(1, (int)MathF.Round(LayerHeight * scale));
+        var painter = new Painter(width, height, supersample: 1, exactEdges: true);
+        painter.Scale(width / (float)LayerWidth, height / (float)LayerHeight);
+        return painter;
+    }
+
+    /// <summary>The finished layer, one design pixel a hundredth of a unit whatever the scale it was painted at.</summary>
+    public static Sprite LayerSprite(Painter painter, string name) => painter.ToSprite(name, new(0.5f), 100f * painter.Width / LayerWidth);
+
     /// <summary>One wave of a periodic line: <paramref name="Cycles"/> whole waves across the width.</summary>
     public readonly record struct Wave(int Cycles, float Amplitude, float Phase);
 
@@ -45,18 +66,49 @@ static class Tiling
     /// <summary>
     /// Fills the area under a periodic line down to <paramref name="bottom"/>, shading from
     /// <paramref name="topColour"/> at <paramref name="top"/> to <paramref name="bottomColour"/> at the bottom.
-    /// The shading is laid in flat bands, which paint far faster than a gradient over such large areas.
+    /// The shading is laid in flat bands, which paint far faster than a gradient over such large areas; each band
+    /// reaches a little into the next, which paints over it, so no seam shows between them.
     /// </summary>
     public static void FillUnder(Painter painter, Func<float, float> line, float width, float top, float bottom, Rgba topColour, Rgba bottomColour, float step = 4f)
     {
         const int bands = 24;
+        var outline = Line(line, width, step);
         for (var k = 0; k < bands; k++)
         {
             var a = top + (bottom - top) * k / bands;
             var b = k == bands - 1 ? bottom + 2 : top + (bottom - top) * (k + 1) / bands;
-            painter.FillPolygon(Under(x => Math.Clamp(line(x), a, b), width, b, step), Rgba.Lerp(topColour, bottomColour, (k + 0.5f) / bands));
+            var reach = k == bands - 1 ? b : b + BandOverlap;
+            painter.FillPolygon(Strip(outline, a, reach), Rgba.Lerp(topColour, bottomColour, (k + 0.5f) / bands));
         }
     }
+
+    /// <summary>
+    /// The part between the heights <paramref name="a"/> and <paramref name="b"/> of the area under an outline:
+    /// the outline held between them, with a corner wherever it crosses one, so the strips of one outline fit
+    /// together along the very same edge.
+    /// </summary>
+    static Vector2[] Strip(Vector2[] outline, float a, float b)
+    {
+        var points = new List<Vector2>(outline.Length + 8);
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var p = outline[i];
+            if (i > 0)
+            {
+                var q = outline[i - 1];
+                // Where the segment from the last point crosses a bound, in the order it meets them.
+                var crossings = new[] { a, b }.Where(y => (q.Y - y) * (p.Y - y) < 0).Select(y => (t: (y - q.Y) / (p.Y - q.Y), y)).OrderBy(c => c.t);
+                foreach (var (t, y) in crossings) points.Add(new(q.X + (p.X - q.X) * t, y));
+            }
+            points.Add(new(p.X, Math.Clamp(p.Y, a, b)));
+        }
+        points.Add(new(outline[^1].X, b));
+        points.Add(new(outline[0].X, b));
+        return [.. points];
+    }
+
+    /// <summary>How far a flat band reaches under the next, in design pixels.</summary>
+    public const float BandOverlap = 1.5f;
 
     /// <summary>The band between two periodic lines (upper first), across the whole width.</summary>
     public static Vector2[] Between(Func<float, float> upper, Func<float, float> lower, float width, float step = 4f)

@@ -1,0 +1,128 @@
+using System.Numerics;
+using TundraPatrol.Platform;
+
+namespace TundraPatrol.Ui;
+
+/// <summary>A size and colour of text: what a label of one kind looks like everywhere.</summary>
+public readonly record struct TextStyle(float Size, Rgba Colour);
+
+/// <summary>What a button of one kind looks like: its face from top to bottom, its rim and its text.</summary>
+public readonly record struct ButtonStyle(Rgba Top, Rgba Bottom, Rgba Rim, TextStyle Text);
+
+/// <summary>
+/// The one look of the game's interface: its colours, kinds of text, corner radii, panels and buttons with
+/// their hover and pressed looks. Every screen builds its panels, labels and buttons here, so a new screen
+/// looks like the others without repeating their numbers. A theme paints its pictures for one window: one
+/// interface unit covers <see cref="Scale"/> pixels, so panel edges stay sharp on large screens.
+/// </summary>
+public sealed class UiTheme
+{
+    // ---- palette ----
+    public static readonly Rgba Night = Rgba.FromHex("#0D1A2E");
+    public static readonly Rgba Ice = Rgba.FromHex("#C8E6FF");
+    public static readonly Rgba Gold = Rgba.FromHex("#FFD54F");
+    public static readonly Rgba Amber = Rgba.FromHex("#FFBF66");
+    public static readonly Rgba Leaf = Rgba.FromHex("#5CE07A");
+    public static readonly Rgba Mist = Rgba.FromHex("#A8B4C4");
+    public static readonly Rgba Shade = new(0f, 0f, 0f, 0.7f);
+    public static readonly Rgba Alert = new(0.45f, 0.08f, 0.05f, 0.92f);
+    public static readonly Rgba PanelTop = Rgba.FromHex("#1C2C44F2");
+    public static readonly Rgba PanelBottom = Rgba.FromHex("#0E1828F2");
+
+    // ---- kinds of text ----
+    public static readonly TextStyle Title = new(48, Ice);
+    public static readonly TextStyle Story = new(40, Rgba.White);
+    public static readonly TextStyle Heading = new(32, Gold);
+    public static readonly TextStyle Prompt = new(30, Gold);
+    public static readonly TextStyle Body = new(24, Rgba.White);
+    public static readonly TextStyle Notice = new(24, Amber);
+    public static readonly TextStyle Muted = new(24, Mist);
+    public static readonly TextStyle Small = new(18, Rgba.White);
+    public static readonly TextStyle Caption = new(16, Mist);
+
+    // ---- shapes ----
+    public const float PanelRadius = 24f;
+    public const float PanelRim = 3f;
+    public const float ButtonRim = 3f;
+
+    // ---- buttons ----
+    public static readonly ButtonStyle Primary = new(Rgba.FromHex("#FFDC66"), Rgba.FromHex("#F08C1E"), Rgba.FromHex("#7A4208"), new(24, Rgba.FromHex("#2A1A08")));
+    public static readonly ButtonStyle Secondary = new(Rgba.FromHex("#6FB8F0"), Rgba.FromHex("#2C6CB0"), Rgba.FromHex("#0E2A4C"), new(22, Rgba.White));
+
+    /// <summary>Tints over a button's face. A tint can only darken, so at rest a button is a little dimmed and lights up under the pointer.</summary>
+    public static readonly Rgba NormalTint = new(0.93f, 0.93f, 0.93f);
+    public static readonly Rgba HoverTint = Rgba.White;
+    public static readonly Rgba PressedTint = new(0.72f, 0.72f, 0.75f);
+    public static readonly Rgba DisabledTint = new(0.55f, 0.55f, 0.6f, 0.7f);
+
+    /// <summary>How far a held button sinks, in interface units.</summary>
+    public const float PressedDrop = 3f;
+
+    public UiTheme(float scale) => Scale = Math.Clamp(scale, 1f, 4f);
+
+    /// <summary>The theme for a scene's window: scaled as the root canvas scales its content.</summary>
+    public static UiTheme For(Scene scene) => new(scene.Engine.Graphics().SafeArea.Height / 720f);
+
+    /// <summary>Pixels per interface unit of the pictures this theme paints.</summary>
+    public float Scale { get; }
+
+    public static Label Label(SceneObject parent, string name, Vector2 position, Vector2 size, string text, TextStyle style, TextAlign align = TextAlign.Center) =>
+        Widgets.Label(parent, name, position, size, text, style.Size, style.Colour, align);
+
+    /// <summary>A panel: a rounded, nearly opaque night-blue card with an icy rim.</summary>
+    public Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size) =>
+        Widgets.Image(parent, name, position, size, PanelFace(name, size));
+
+    /// <summary>A button with a rounded face of its kind, a centred label and the theme's hover and pressed looks.</summary>
+    public Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, string text, ButtonStyle? kind = null)
+    {
+        var style = kind ?? Primary;
+        var button = Widgets.Button(parent, name, position, size, text, ButtonFace(name + "Face", size, style), fontSize: style.Text.Size, textColor: style.Text.Colour);
+        Dress(button);
+        return button;
+    }
+
+    /// <summary>The theme's hover, pressed and disabled looks on any button, themed or plain.</summary>
+    public static void Dress(Button button)
+    {
+        (button.NormalTint, button.HoverTint, button.PressedTint, button.DisabledTint) = (NormalTint, HoverTint, PressedTint, DisabledTint);
+        button.PressedOffset = new Vector2(0, -PressedDrop);
+    }
+
+    /// <summary>A darkened cover over everything under a popup.</summary>
+    public static Image Cover(SceneObject parent, string name, Vector2 position, Vector2 size) => Widgets.Image(parent, name, position, size, null, Shade);
+
+    /// <summary>A screen-sized gradient from night blue to near black.</summary>
+    public static Sprite Backdrop(string name)
+    {
+        var p = new Painter(8, 256, supersample: 1);
+        p.FillRect(0, 0, 8, 256, Paint.Linear(new(0, 0), new(0, 256), Rgba.FromHex("#142442"), Rgba.FromHex("#050A14")));
+        return p.ToSprite(name);
+    }
+
+    public Sprite PanelFace(string name, Vector2 size)
+    {
+        var p = Board(size);
+        p.FillRoundedRect(PanelRim, PanelRim, size.X - 2 * PanelRim, size.Y - 2 * PanelRim, PanelRadius, Paint.Linear(new(0, 0), new(0, size.Y), PanelTop, PanelBottom));
+        p.StrokeRoundedRect(PanelRim, PanelRim, size.X - 2 * PanelRim, size.Y - 2 * PanelRim, PanelRadius, PanelRim, Ice.WithAlpha(0.85f));
+        return p.ToSprite(name, new(0.5f), 100f * Scale);
+    }
+
+    /// <summary>A pill-shaped face, lit from above, with a dark rim and a bright line along its top.</summary>
+    public Sprite ButtonFace(string name, Vector2 size, ButtonStyle style)
+    {
+        var p = Board(size);
+        var radius = size.Y / 2f - ButtonRim;
+        p.FillRoundedRect(ButtonRim / 2, ButtonRim / 2, size.X - ButtonRim, size.Y - ButtonRim, radius + ButtonRim / 2, style.Rim);
+        p.FillRoundedRect(ButtonRim * 1.5f, ButtonRim * 1.5f, size.X - 3 * ButtonRim, size.Y - 3 * ButtonRim, radius - ButtonRim / 2, Paint.Linear(new(0, 0), new(0, size.Y), style.Top, style.Bottom));
+        p.FillRoundedRect(size.Y * 0.35f, ButtonRim * 2.5f, size.X - size.Y * 0.7f, size.Y * 0.16f, size.Y * 0.08f, Rgba.White.WithAlpha(0.35f));
+        return p.ToSprite(name, new(0.5f), 100f * Scale);
+    }
+
+    Painter Board(Vector2 size)
+    {
+        var p = new Painter(Math.Max(1, (int)MathF.Round(size.X * Scale)), Math.Max(1, (int)MathF.Round(size.Y * Scale)), supersample: 1, exactEdges: true);
+        p.Scale(Scale, Scale);
+        return p;
+    }
+}

@@ -1,0 +1,23 @@
+using TundraPatrol.Platform;
+
+namespace TundraPatrol.Weapons;
+
+/// <summary>
+/// The search area ahead of a homing missile, on a child of it. The first thing the missile is meant to damage
+/// that enters the area becomes its target, and the area switches itself off: a missile picks once. The ground,
+/// the vehicles and other shots are not looked for.
+/// </summary>
+public sealed class HomingCone : Component
+{
+    public SceneObject? target;
+
+    protected override void OnTriggerEnter(SceneObject other)
+    {
+        if (target != null || Object.Parent is not { IsAlive: true } missile) return;
+        if (missile.GetComponent<CannonBalls>() is not { } ball || !ball.Meant(other)) return;
+        if (GetComponent<PolygonCollider2D>() is { } area) area.Enabled = false;
+        // The target is found by name, so a missile sent to one box of a kind flies to the first of that kind.
+        target = Scene.Find(other.Name) ?? other;
+        missile.GetComponent<HomingMissile>()?.SetTarget(target);
+    }
+}

@@ -1,0 +1,52 @@
+using TundraPatrol.Platform;
+
+namespace TundraPatrol.Weapons;
+
+/// <summary>
+/// The sling's sounds as resources "Sounds/" + name, made in code on first load: the band's creak and twang, a
+/// hit per box material ("Sounds/Hit/Wood" ...), a plain thud and an electric zap.
+/// </summary>
+public static class WeaponSounds
+{
+    public const string Stretch = "Sounds/SlingStretch";
+    public const string Launch = "Sounds/SlingRelease";
+    public const string Thud = "Sounds/Thud";
+    public const string Zap = "Sounds/Zap";
+    public const string HitPrefix = "Sounds/Hit/";
+
+    public static readonly IReadOnlyList<string> Materials = ["Wood", "Metal", "Stone", "Ice"];
+
+    public static void Register(ResourceRegistry resources) => resources.Register("Sounds/", Make);
+
+    static AudioClip? Make(string name) => name switch
+    {
+        "SlingStretch" => SoundEffects.SlingStretch(),
+        "SlingRelease" => SoundEffects.SlingRelease(),
+        "Thud" => SoundEffects.ImpactThud(),
+        "Zap" => SoundEffects.ElectricZap(),
+        "Hit/Wood" => WoodKnock(),
+        "Hit/Metal" => SoundEffects.MetalClang(),
+        "Hit/Stone" => StoneCrack(),
+        "Hit/Ice" => SoundEffects.GlassBreak(),
+        _ => null,
+    };
+
+    /// <summary>A hollow knock on planks: a short resonant body under a dry click.</summary>
+    static AudioClip WoodKnock() => new SoundBuilder(0.3f, seed: 17)
+        .Noise(0f, 0.012f, Envelope.Strike(0.01f, 0.0003f), 0.6f, NoiseFilter.HighPass, 2500f)
+        .Tone(0f, 0.16f, Envelope.Strike(0.15f, 0.001f), Waveform.Triangle, 240f, 190f, 0.6f)
+        .Tone(0f, 0.09f, Envelope.Strike(0.08f, 0.001f), Waveform.Sine, 610f, 540f, 0.3f)
+        .Noise(0f, 0.12f, Envelope.Strike(0.1f, 0.001f), 0.25f, NoiseFilter.BandPass, 900f, 500f, 0.5f)
+        .ToClip("WoodKnock", 0.75f);
+
+    /// <summary>Stone cracking: a hard crack and a patter of grit.</summary>
+    static AudioClip StoneCrack()
+    {
+        var sound = new SoundBuilder(0.45f, seed: 29)
+            .Noise(0f, 0.03f, Envelope.Strike(0.025f, 0.0003f), 0.8f, NoiseFilter.BandPass, 1800f, 900f, 0.2f)
+            .Tone(0f, 0.12f, Envelope.Strike(0.12f, 0.001f), Waveform.Sine, 130f, 70f, 0.5f);
+        for (var i = 0; i < 12; i++)
+            sound.Noise(0.03f + sound.Random() * 0.3f, 0.015f, Envelope.Strike(0.012f, 0.0005f), 0.1f + sound.Random() * 0.2f, NoiseFilter.BandPass, 2500f + sound.Random() * 2000f, resonance: 0.3f);
+        return sound.ToClip("StoneCrack", 0.8f);
+    }
+}
