@@ -12,13 +12,22 @@ namespace TundraPatrol.Scenes;
 /// the drawer with the animal inventory); above both the head-up display, and over everything the popups:
 /// the shared confirmation, the terrain notice and the level-up celebration.
 /// </summary>
-public static class MainSceneBuilder
+public sealed class MainSceneBuilder
 {
     public const int SlotCount = 4;
     const float Width = 1280f;
     const float Height = 720f;
 
-    public static void Build(Scene scene)
+    /// <summary>Height of the head-up display strip along the top of the screen.</summary>
+    const float HudHeight = 84f;
+
+    readonly UiTheme theme;
+
+    MainSceneBuilder(UiTheme theme) => this.theme = theme;
+
+    public static void Build(Scene scene) => new MainSceneBuilder(UiTheme.For(scene)).BuildScene(scene);
+
+    void BuildScene(Scene scene)
     {
         scene.CreateObject("Main Camera").AddComponent<OrthographicCamera>();
         var router = scene.CreateObject("LevelLoader").AddComponent<LevelLoader>();
@@ -69,42 +78,42 @@ public static class MainSceneBuilder
 
     // ---- main page ----
 
-    static void BuildMainPage(SceneObject page, PageManager pages, LevelLoader router)
+    void BuildMainPage(SceneObject page, PageManager pages, LevelLoader router)
     {
-        Widgets.Label(page, "ChooseTerrain", new(Width / 2, 590), new(800, 40), "Choose where to patrol", HomeLook.TitleSize, HomeLook.Text, TextAlign.Center);
+        Widgets.Label(page, "ChooseTerrain", new(Width / 2, 590), new(800, 40), "Choose where to patrol", UiTheme.Heading.Size, UiTheme.Heading.Colour, TextAlign.Center);
         for (var t = 1; t <= 5; t++) TerrainCard(page, t);
-        Button(page, "PlayButton", new(Width / 2, 80), new(320, 96), "PLAY", HomeLook.Green, 44).OnClick.AddListener(() => router.LoadNextScene(""));
-        Button(page, "ShelterButton", new(160, 80), new(240, 76), "< Shelter", HomeLook.Secondary).OnClick.AddListener(pages.BasebuttonClick);
+        Button(page, "PlayButton", new(Width / 2, 80), new(320, 96), "PLAY", UiTheme.Primary, 44).OnClick.AddListener(() => router.LoadNextScene(""));
+        Button(page, "ShelterButton", new(160, 80), new(240, 76), "< Shelter", UiTheme.Secondary).OnClick.AddListener(pages.BasebuttonClick);
         // The shop and the settings open their popups once those are built; until then the buttons only sound.
-        var shop = Button(page, "ShopButton", new(1120, 80), new(240, 76), "Shop", HomeLook.Primary);
-        var settings = Button(page, "SettingsButton", new(1120, 170), new(240, 64), "Settings", HomeLook.Secondary, 22);
+        var shop = Button(page, "ShopButton", new(1120, 80), new(240, 76), "Shop", UiTheme.Primary);
+        var settings = Button(page, "SettingsButton", new(1120, 170), new(240, 64), "Settings", UiTheme.Secondary, 22);
         foreach (var idle in new[] { shop, settings })
             idle.OnClick.AddListener(() => idle.Scene.FindFirst<State.GameManager>()?.PlayLockedButtonSound());
     }
 
-    static void TerrainCard(SceneObject page, int terrain)
+    void TerrainCard(SceneObject page, int terrain)
     {
         const float size = 180f;
         var x = Width / 2 + (terrain - 3) * 220f;
         var card = Widgets.Image(page, "Terrain" + terrain, new(x, 380), new(size, size), Sprite(page, "Home/Terrain" + terrain));
         var button = card.Object.AddComponent<Button>();
-        HomeLook.Style(button);
-        var glow = Widgets.Image(card.Object, "Glow", Vector2.Zero, new(size + 24, size + 24), HomeLook.Frame(HomeLook.Gold, (int)size + 24, (int)size + 24));
+        UiTheme.Dress(button);
+        var glow = Widgets.Image(card.Object, "Glow", Vector2.Zero, new(size + 24, size + 24), Sprite(card.Object, "Home/Glow"));
         glow.RaycastTarget = false;
         var locked = Widgets.Image(card.Object, "Locked", Vector2.Zero, new(size - 10, size - 10), null, new Rgba(0.05f, 0.07f, 0.12f, 0.6f));
         locked.RaycastTarget = false;
         Widgets.Image(locked.Object, "Lock", new(0, 10), new(72, 72), Sprite(page, "Icons/Lock")).RaycastTarget = false;
-        Widgets.Label(card.Object, "Name", new(0, -size / 2 - 24), new(size + 20, 32), "Terrain " + terrain, HomeLook.BodySize, HomeLook.Text, TextAlign.Center).RaycastTarget = false;
+        Widgets.Label(card.Object, "Name", new(0, -size / 2 - 24), new(size + 20, 32), "Terrain " + terrain, UiTheme.Body.Size, UiTheme.Body.Colour, TextAlign.Center).RaycastTarget = false;
         var terrainButton = card.Object.AddComponent<TerrainButton>(b => (b.terrainNumber, b.glow, b.locked) = (terrain, glow.Object, locked.Object));
         button.OnClick.AddListener(terrainButton.SetActiveTerrainOnClick);
     }
 
     // ---- shelter page ----
 
-    static void BuildShelterPage(SceneObject page, PageManager pages, AnimalBaseController drawerController, SlotsManager slots, QuickConfirmHandler confirm)
+    void BuildShelterPage(SceneObject page, PageManager pages, AnimalBaseController drawerController, SlotsManager slots, QuickConfirmHandler confirm)
     {
-        Button(page, "BaseBackButton", new(1120, 80), new(240, 76), "Home >", HomeLook.Secondary).OnClick.AddListener(pages.BaseBackClick);
-        Button(page, "InventoryButton", new(160, 80), new(240, 76), "Animals", HomeLook.Primary).OnClick.AddListener(drawerController.AnimalSlotClick);
+        Button(page, "BaseBackButton", new(1120, 80), new(240, 76), "Home >", UiTheme.Secondary).OnClick.AddListener(pages.BaseBackClick);
+        Button(page, "InventoryButton", new(160, 80), new(240, 76), "Animals", UiTheme.Primary).OnClick.AddListener(drawerController.AnimalSlotClick);
         // Shown while a picture is dragged: the page's buttons take no second tap meanwhile; the slots stay open to the drop.
         var block = Widgets.Image(page, "SecondTapBlockPanel", new(Width / 2, Height / 2), new(Width, Height), null, Rgba.Clear);
         block.Object.SetActive(false);
@@ -114,11 +123,11 @@ public static class MainSceneBuilder
         for (var k = 1; k <= SlotCount; k++) built[k - 1] = Slot(row, k, (k - 2.5f) * 285f, slots, confirm);
         slots.slots = built;
 
-        var drawer = Widgets.Image(page, "InventoryDrawer", new(Width / 2, Height - HomeLook.HudHeight), new(1160, 230), HomeLook.Panel(1160, 230));
+        var drawer = Widgets.Image(page, "InventoryDrawer", new(Width / 2, Height - HudHeight), new(1160, 230), theme.PanelFace("Panel", new(1160, 230)));
         drawer.Rect.Pivot = new Vector2(0.5f, 1f);
         drawerController.inventory = drawer.Object;
-        Widgets.Label(drawer.Object, "Title", new(0, -28), new(900, 36), "Rescued animals: drag one onto a free kennel", HomeLook.BodySize, HomeLook.Gold, TextAlign.Center).RaycastTarget = false;
-        Button(drawer.Object, "InventoryCloseButton", new(540, -32), new(56, 48), "X", HomeLook.Danger).OnClick.AddListener(drawerController.InventoryCloseClick);
+        Widgets.Label(drawer.Object, "Title", new(0, -28), new(900, 36), "Rescued animals: drag one onto a free kennel", UiTheme.Notice.Size, UiTheme.Notice.Colour, TextAlign.Center).RaycastTarget = false;
+        Button(drawer.Object, "InventoryCloseButton", new(540, -32), new(56, 48), "X", UiTheme.Secondary).OnClick.AddListener(drawerController.InventoryCloseClick);
         var strip = Widgets.ScrollView(drawer.Object, "InventoryStrip", new(0, -135), new(1080, 170), 0, new Rgba(0, 0, 0, 0.3f));
         var inventory = strip.Content!.Object.AddComponent<AnimalInventoryManager>(m => (m.animalTemplate, m.contentRect) = (CellTemplate(), strip.Content));
         drawerController.animalInventoryManager = inventory;
@@ -133,12 +142,12 @@ public static class MainSceneBuilder
         var picture = Widgets.Image(cell, "Picture", new(0, 12), new(118, 118));
         picture.Object.AddComponent<CanvasGroup>();
         picture.Object.AddComponent<DragHandler>();
-        Widgets.Label(cell, "Info", new(0, -68), new(140, 26), "", HomeLook.SmallSize, HomeLook.Text, TextAlign.Center).RaycastTarget = false;
+        Widgets.Label(cell, "Info", new(0, -68), new(140, 26), "", UiTheme.Small.Size, UiTheme.Small.Colour, TextAlign.Center).RaycastTarget = false;
     });
 
-    static SceneObject Slot(SceneObject row, int number, float x, SlotsManager slots, QuickConfirmHandler confirm)
+    SceneObject Slot(SceneObject row, int number, float x, SlotsManager slots, QuickConfirmHandler confirm)
     {
-        var frame = Widgets.Image(row, SlotsManager.SlotPrefix + number, new(x, 0), new(240, 266), HomeLook.Panel(240, 266), new Rgba(1, 1, 1, 0.9f));
+        var frame = Widgets.Image(row, SlotsManager.SlotPrefix + number, new(x, 0), new(240, 266), theme.PanelFace("Panel", new(240, 266)), new Rgba(1, 1, 1, 0.9f));
         var slot = frame.Object;
         slot.AddComponent<DropHandler>();
         Widgets.Image(slot, "Open", new(0, 30), new(180, 180), slot.Engine.Resources.TryLoad<Sprite>("RarityBG"));
@@ -150,15 +159,15 @@ public static class MainSceneBuilder
         foreach (var part in new[] { "Open", "Animal", "Bars" }) slot.Find(part)!.SetActive(false);
 
         var timer = Widgets.Rect(slot, "Timer", new(0, -96), new(220, 56)).Object;
-        var countdown = Button(timer, "Timer", Vector2.Zero, new(216, 56), "", new Rgba(0.12f, 0.16f, 0.22f));
+        var countdown = Plate(timer, "Timer", Vector2.Zero, new(216, 56));
         countdown.OnClick.AddListener(() => confirm.TimerClicked(slot.Transform));
-        Widgets.Label(countdown.Object, "TimerText", new(-14, 7), new(180, 30), "", 22, HomeLook.Text, TextAlign.Center).RaycastTarget = false;
+        Widgets.Label(countdown.Object, "TimerText", new(-14, 7), new(180, 30), "", 22, UiTheme.Body.Colour, TextAlign.Center).RaycastTarget = false;
         Widgets.Image(countdown.Object, "GemHint", new(90, 6), new(30, 30), Sprite(slot, "Icons/Gem")).RaycastTarget = false;
         var bar = ProgressBar(countdown.Object, "Slider", new(0, -17), new(200, 10));
         bar.Value = 1f;
         countdown.Object.SetActive(false);
 
-        var collect = Button(timer, "Collect", Vector2.Zero, new(216, 56), "Collect", HomeLook.Green, 26);
+        var collect = Button(timer, "Collect", Vector2.Zero, new(216, 56), "Collect", UiTheme.Primary, 26);
         collect.OnClick.AddListener(() => slots.CollectClicked(slot.Transform));
         foreach (var (name, icon, side) in new[] { ("Coins", "Icons/Coin", -1f), ("XP", "Icons/XP", 1f) })
         {
@@ -175,23 +184,23 @@ public static class MainSceneBuilder
 
     sealed record Hud(Transform Coin, Transform Xp);
 
-    static Hud BuildHud(Scene scene)
+    Hud BuildHud(Scene scene)
     {
         var canvas = Widgets.Canvas(scene, "HUDCanvas", 5).Object;
-        var strip = Widgets.Image(canvas, "HUD", new(0, Height), new(Width, HomeLook.HudHeight), null, new Rgba(0.05f, 0.08f, 0.14f, 0.78f));
+        var strip = Widgets.Image(canvas, "HUD", new(0, Height), new(Width, HudHeight), null, new Rgba(0.05f, 0.08f, 0.14f, 0.78f));
         strip.Rect.Pivot = new Vector2(0, 1);
         strip.Rect.AnchorMin = new Vector2(0, 1);
         strip.Rect.AnchorMax = Vector2.One;
         var s = strip.Object;
-        var y = -HomeLook.HudHeight / 2;
+        var y = -HudHeight / 2;
 
         var badge = Widgets.Image(s, "LevelBadge", new(52, y), new(74, 74), Sprite(s, "Icons/Level"));
         var badgeButton = badge.Object.AddComponent<Button>();
-        HomeLook.Style(badgeButton);
-        var level = Widgets.Label(badge.Object, "LevelText", new(0, -4), new(60, 34), "1", 30, HomeLook.Text, TextAlign.Center);
+        UiTheme.Dress(badgeButton);
+        var level = Widgets.Label(badge.Object, "LevelText", new(0, -4), new(60, 34), "1", 30, UiTheme.Body.Colour, TextAlign.Center);
         level.RaycastTarget = false;
         var bar = ProgressBar(s, "XPSlider", new(215, y - 14), new(220, 16));
-        var rescued = Widgets.Label(s, "AnimalsRescued", new(215, y + 14), new(240, 26), "", HomeLook.SmallSize, HomeLook.Text, TextAlign.Center);
+        var rescued = Widgets.Label(s, "AnimalsRescued", new(215, y + 14), new(240, 26), "", UiTheme.Small.Size, UiTheme.Small.Colour, TextAlign.Center);
         rescued.RaycastTarget = false;
 
         var (coinButton, coinIcon, coinText) = Counter(s, "CoinCounter", new(820, y), "Icons/Coin");
@@ -210,36 +219,36 @@ public static class MainSceneBuilder
         return new Hud(coinIcon, badge.Object.Transform);
     }
 
-    static (Button Button, Transform Icon, Label Text) Counter(SceneObject strip, string name, Vector2 at, string icon)
+    (Button Button, Transform Icon, Label Text) Counter(SceneObject strip, string name, Vector2 at, string icon)
     {
-        var button = Button(strip, name, at, new(210, 58), "", new Rgba(0.12f, 0.16f, 0.22f));
+        var button = Plate(strip, name, at, new(210, 58));
         var picture = Widgets.Image(button.Object, "Icon", new(-80, 0), new(56, 56), Sprite(strip, icon));
         picture.RaycastTarget = false;
-        var text = Widgets.Label(button.Object, "Count", new(20, 0), new(150, 40), "0", 30, HomeLook.Text, TextAlign.Center);
+        var text = Widgets.Label(button.Object, "Count", new(20, 0), new(150, 40), "0", 30, UiTheme.Body.Colour, TextAlign.Center);
         text.RaycastTarget = false;
         return (button, picture.Object.Transform, text);
     }
 
-    static (SceneObject, Label) Popup(SceneObject strip, string name, Vector2 at)
+    (SceneObject, Label) Popup(SceneObject strip, string name, Vector2 at)
     {
-        var popup = Widgets.Image(strip, name, at, new(300, 96), HomeLook.Panel(300, 96));
-        var text = Widgets.Label(popup.Object, "Text", Vector2.Zero, new(270, 80), "", 22, HomeLook.Text, TextAlign.Center);
+        var popup = Widgets.Image(strip, name, at, new(300, 96), theme.PanelFace("Panel", new(300, 96)));
+        var text = Widgets.Label(popup.Object, "Text", Vector2.Zero, new(270, 80), "", 22, UiTheme.Body.Colour, TextAlign.Center);
         return (popup.Object, text);
     }
 
     // ---- popups ----
 
-    static void BuildConfirmation(SceneObject popups, QuickConfirmHandler confirm)
+    void BuildConfirmation(SceneObject popups, QuickConfirmHandler confirm)
     {
         var bg = Dimmer(popups, "ConfirmBG");
-        var panel = Widgets.Image(popups, "ConfirmPanel", new(Width / 2, Height / 2), new(640, 430), HomeLook.Panel(640, 430)).Object;
+        var panel = Widgets.Image(popups, "ConfirmPanel", new(Width / 2, Height / 2), new(640, 430), theme.PanelFace("Panel", new(640, 430))).Object;
         var picture = Widgets.Image(panel, "Image", new(0, 105), new(150, 150));
         picture.PreserveAspect = true;
-        var help = Widgets.Label(panel, "HelpText", new(0, -20), new(580, 90), "", HomeLook.BodySize, HomeLook.Text, TextAlign.Center);
-        var ok = Button(panel, "OkButton", new(0, -140), new(260, 76), "", HomeLook.Green, 28);
-        var buy = Button(panel, "BuyGemsButton", new(0, -140), new(260, 76), "Buy Gems", HomeLook.Secondary);
-        var advert = Button(panel, "WatchAdButton", new(-QuickConfirmHandler.BesideAdvertX, -140), new(260, 76), "Watch Ad", HomeLook.Primary);
-        var close = Button(panel, "CloseButton", new(285, 180), new(60, 56), "X", HomeLook.Danger);
+        var help = Widgets.Label(panel, "HelpText", new(0, -20), new(580, 90), "", UiTheme.Body.Size, UiTheme.Body.Colour, TextAlign.Center);
+        var ok = Button(panel, "OkButton", new(0, -140), new(260, 76), "", UiTheme.Primary, 28);
+        var buy = Button(panel, "BuyGemsButton", new(0, -140), new(260, 76), "Buy Gems", UiTheme.Secondary);
+        var advert = Button(panel, "WatchAdButton", new(-QuickConfirmHandler.BesideAdvertX, -140), new(260, 76), "Watch Ad", UiTheme.Primary);
+        var close = Button(panel, "CloseButton", new(285, 180), new(60, 56), "X", UiTheme.Secondary);
         (confirm.confirmPanel, confirm.confirmBGPanel, confirm.confimImage, confirm.helpText) = (panel, bg, picture, help);
         (confirm.okButton, confirm.buttonText, confirm.buyGemsButton, confirm.watchAdButton, confirm.closeButton) =
             (ok.Object, ok.Object.Find("Text")!.GetComponent<Label>(), buy.Object, advert.Object, close.Object);
@@ -251,25 +260,25 @@ public static class MainSceneBuilder
         buy.OnClick.AddListener(() => confirm.gameManager?.PlayLockedButtonSound());
     }
 
-    static void BuildAnimalConfirmation(Scene scene, SceneObject popups)
+    void BuildAnimalConfirmation(Scene scene, SceneObject popups)
     {
-        var panel = Widgets.Image(popups, "AnimalSelection", new(Width / 2, Height / 2), new(480, 400), HomeLook.Panel(480, 400)).Object;
+        var panel = Widgets.Image(popups, "AnimalSelection", new(Width / 2, Height / 2), new(480, 400), theme.PanelFace("Panel", new(480, 400))).Object;
         var frame = Widgets.Image(panel, "SelectionBG", new(0, 60), new(180, 180), scene.Engine.Resources.TryLoad<Sprite>("RarityBG")).Object;
         Widgets.Image(frame, "Image", Vector2.Zero, new(160, 160));
-        var help = Widgets.Label(panel, "HelpText", new(0, -60), new(420, 40), "", HomeLook.BodySize, HomeLook.Text, TextAlign.Center);
-        var ok = Button(panel, "OkButton", new(0, -140), new(220, 70), "Ok", HomeLook.Green);
-        var close = Button(panel, "CloseButton", new(210, 170), new(56, 52), "X", HomeLook.Danger);
+        var help = Widgets.Label(panel, "HelpText", new(0, -60), new(420, 40), "", UiTheme.Body.Size, UiTheme.Body.Colour, TextAlign.Center);
+        var ok = Button(panel, "OkButton", new(0, -140), new(220, 70), "Ok", UiTheme.Primary);
+        var close = Button(panel, "CloseButton", new(210, 170), new(56, 52), "X", UiTheme.Secondary);
         var confirmation = scene.CreateObject("AnimalConfirmation").AddComponent<AnimalConfirmation>(a =>
             (a.animalSelection, a.okButton, a.closeButton, a.helpText, a.buttonText) = (panel, ok.Object, close.Object, help, ok.Object.Find("Text")!.GetComponent<Label>()));
         ok.OnClick.AddListener(confirmation.OKclicked);
         close.OnClick.AddListener(confirmation.CloseButtonClicked);
     }
 
-    static void BuildNewness(Scene scene, SceneObject popups)
+    void BuildNewness(Scene scene, SceneObject popups)
     {
         var bg = Dimmer(popups, "NewnessBG");
-        var panel = Widgets.Image(popups, "NewnessPanel", new(Width / 2, Height / 2), new(760, 470), HomeLook.Panel(760, 470)).Object;
-        Widgets.Label(panel, "Title", new(0, 195), new(700, 44), "A new terrain awaits", HomeLook.TitleSize, HomeLook.Gold, TextAlign.Center);
+        var panel = Widgets.Image(popups, "NewnessPanel", new(Width / 2, Height / 2), new(760, 470), theme.PanelFace("Panel", new(760, 470))).Object;
+        Widgets.Label(panel, "Title", new(0, 195), new(700, 44), "A new terrain awaits", UiTheme.Heading.Size, UiTheme.Heading.Colour, TextAlign.Center);
         var preview = Widgets.Rect(panel, "Preview", new(-235, 40), new(220, 220)).Object;
         var clips = new AnimatorController().AddInt(GameNewness.TerrainParameter);
         clips.AddState("None", ShowOnly(0));
@@ -280,10 +289,10 @@ public static class MainSceneBuilder
         }
         for (var t = 0; t <= 5; t++) clips.AnyStateTo(t == 0 ? "None" : "Terrain" + t).WhenInt(GameNewness.TerrainParameter, AnimatorComparison.Equal, t);
         var animator = preview.AddComponent<Animator>(a => a.Controller = clips);
-        var description = Widgets.Label(panel, "Description", new(125, 50), new(460, 230), "", 21, HomeLook.Text, TextAlign.Left);
-        var level = Widgets.Label(panel, "UnlockLevel", new(0, -120), new(700, 36), "", HomeLook.BodySize, HomeLook.Gold, TextAlign.Center);
-        var unlock = Button(panel, "UnlockButton", new(0, -185), new(300, 70), "Unlock with Gems", HomeLook.Secondary);
-        var close = Button(panel, "CloseButton", new(345, 200), new(60, 56), "X", HomeLook.Danger);
+        var description = Widgets.Label(panel, "Description", new(125, 50), new(460, 230), "", 21, UiTheme.Body.Colour, TextAlign.Left);
+        var level = Widgets.Label(panel, "UnlockLevel", new(0, -120), new(700, 36), "", UiTheme.Notice.Size, UiTheme.Notice.Colour, TextAlign.Center);
+        var unlock = Button(panel, "UnlockButton", new(0, -185), new(300, 70), "Unlock with Gems", UiTheme.Secondary);
+        var close = Button(panel, "CloseButton", new(345, 200), new(60, 56), "X", UiTheme.Secondary);
         var newness = scene.CreateObject("GameNewness").AddComponent<GameNewness>(n =>
             (n.newnessPanel, n.newnessPanelBG, n.closeButton, n.descriptionText, n.unlockLevel, n.newnessAnimator) = (panel, bg, close.Object, description, level, animator));
         close.OnClick.AddListener(newness.CloseClicked);
@@ -303,19 +312,19 @@ public static class MainSceneBuilder
         return clip;
     }
 
-    static void BuildLevelUp(Scene scene, SceneObject popups)
+    void BuildLevelUp(Scene scene, SceneObject popups)
     {
         var holder = Widgets.Rect(popups, "LevelUp", new(Width / 2, Height / 2), Vector2.Zero).Object;
         var bg = Dimmer(holder, "LevelUpBG");
         bg.Transform.LocalPosition = Vector3.Zero;
-        var box = Widgets.Image(holder, "LevelUpBox", Vector2.Zero, new(560, 420), HomeLook.Panel(560, 420)).Object;
+        var box = Widgets.Image(holder, "LevelUpBox", Vector2.Zero, new(560, 420), theme.PanelFace("Panel", new(560, 420))).Object;
         var rays = Widgets.Image(box, "Star", new(0, 80), new(170, 170), Sprite(box, "Icons/XP"));
         rays.RaycastTarget = false;
-        Widgets.Label(box, "Title", new(0, 185), new(500, 44), "Level up!", 40, HomeLook.Gold, TextAlign.Center);
-        var oldLevel = Widgets.Label(box, "OldLevel", new(-120, -50), new(120, 60), "", 44, HomeLook.Text, TextAlign.Center);
-        Widgets.Label(box, "Arrow", new(0, -50), new(120, 60), "to", 30, HomeLook.Text, TextAlign.Center);
-        var newLevel = Widgets.Label(box, "NewLevel", new(120, -50), new(120, 60), "", 56, HomeLook.Gold, TextAlign.Center);
-        var dismiss = Button(box, "DismissButton", new(0, -150), new(240, 70), "Great!", HomeLook.Green);
+        Widgets.Label(box, "Title", new(0, 185), new(500, 44), "Level up!", 40, UiTheme.Gold, TextAlign.Center);
+        var oldLevel = Widgets.Label(box, "OldLevel", new(-120, -50), new(120, 60), "", 44, UiTheme.Body.Colour, TextAlign.Center);
+        Widgets.Label(box, "Arrow", new(0, -50), new(120, 60), "to", 30, UiTheme.Body.Colour, TextAlign.Center);
+        var newLevel = Widgets.Label(box, "NewLevel", new(120, -50), new(120, 60), "", 56, UiTheme.Gold, TextAlign.Center);
+        var dismiss = Button(box, "DismissButton", new(0, -150), new(240, 70), "Great!", UiTheme.Primary);
         var celebrate = new AnimationClip("Celebrate", 2f, loop: true)
             .Rotate("Star", (0f, 0f), (2f, 360f))
             .Scale("Star", (0f, Vector3.One), (1f, new Vector3(1.12f, 1.12f, 1)), (2f, Vector3.One));
@@ -328,23 +337,32 @@ public static class MainSceneBuilder
 
     static SceneObject Dimmer(SceneObject parent, string name)
     {
-        var dim = Widgets.Image(parent, name, new(Width / 2, Height / 2), new(Width * 2, Height * 2), null, HomeLook.Dim).Object;
+        var dim = Widgets.Image(parent, name, new(Width / 2, Height / 2), new(Width * 2, Height * 2), null, UiTheme.Shade).Object;
         dim.SetActive(false);
         return dim;
     }
 
-    static Button Button(SceneObject parent, string name, Vector2 at, Vector2 size, string text, Rgba colour, float fontSize = HomeLook.BodySize)
+    Button Button(SceneObject parent, string name, Vector2 at, Vector2 size, string text, ButtonStyle kind, float? fontSize = null)
     {
-        var button = Widgets.Button(parent, name, at, size, text, HomeLook.ButtonFace(colour, (int)size.X, (int)size.Y), fontSize: fontSize, textColor: HomeLook.Ink);
+        var style = fontSize is { } f ? kind with { Text = kind.Text with { Size = f } } : kind;
+        var button = theme.Button(parent, name, at, size, text, style);
         button.Object.Find("Text")!.GetComponent<Label>()!.RaycastTarget = false;
-        HomeLook.Style(button);
+        return button;
+    }
+
+    /// <summary>A dark plate that can be tapped: the counters of the display and the countdown of a slot.</summary>
+    Button Plate(SceneObject parent, string name, Vector2 at, Vector2 size)
+    {
+        var button = Widgets.Button(parent, name, at, size, "", theme.PanelFace(name, size));
+        button.Object.Find("Text")!.GetComponent<Label>()!.RaycastTarget = false;
+        UiTheme.Dress(button);
         return button;
     }
 
     /// <summary>A bar that shows a fraction and takes no input.</summary>
     static Slider ProgressBar(SceneObject parent, string name, Vector2 at, Vector2 size)
     {
-        var slider = Widgets.Slider(parent, name, at, size, 0f, new Rgba(0.25f, 0.3f, 0.4f), HomeLook.Gold);
+        var slider = Widgets.Slider(parent, name, at, size, 0f, new Rgba(0.25f, 0.3f, 0.4f), UiTheme.Gold);
         slider.Interactable = false;
         slider.Handle!.Object.SetActive(false);
         slider.Handle = null;

@@ -69,6 +69,7 @@ public static partial class ChaseArt
             "Shelter" => HomePainter.Shelter(),
             "Kennel" => HomePainter.Kennel(),
             "Bars" => HomePainter.Bars(),
+            "Glow" => HomePainter.Glow(),
             _ => rest.StartsWith("Terrain", StringComparison.Ordinal) && Number(rest["Terrain".Length..]) is { } t && t >= 1 && t <= TerrainPalette.Terrains
                 ? HomePainter.Card(t) : null,
         });
@@ -91,7 +92,7 @@ public static partial class ChaseArt
                 for (var n = 1; n < BackgroundCounts[t][layer]; n++) yield return $"Layer{layer + 1}/{t} ({n})";
         foreach (var effect in EffectPainter.Names) yield return "Effects/" + effect;
         foreach (var icon in IconPainter.Names) yield return "Icons/" + icon;
-        foreach (var place in new[] { "Station", "Shelter", "Kennel", "Bars" }) yield return "Home/" + place;
+        foreach (var place in new[] { "Station", "Shelter", "Kennel", "Bars", "Glow" }) yield return "Home/" + place;
         for (var t = 1; t <= TerrainPalette.Terrains; t++) yield return "Home/Terrain" + t;
     }
 

@@ -154,6 +154,17 @@ static class HomePainter
         return p.ToSprite("Terrain" + terrain);
     }
 
+    /// <summary>The gold ring round the chosen terrain's card, open in the middle.</summary>
+    public static Sprite Glow()
+    {
+        const int s = CardSize + 24;
+        var gold = Tone.Hex("#FFD54F");
+        var p = new Painter(s, s, supersample: 2);
+        p.StrokeRoundedRect(4, 4, s - 8, s - 8, 24, 8, gold);
+        p.StrokeRoundedRect(1, 1, s - 2, s - 2, 26, 3, gold.WithAlpha(0.4f));
+        return p.ToSprite("Glow");
+    }
+
     /// <summary>The bars in front of a healing animal: a kennel front with no lock, the animal plain to see.</summary>
     public static Sprite Bars()
     {
