@@ -70,7 +70,7 @@ public sealed class InputScript
                 return step with { Kind = ScriptStepKind.Release };
             case "key":
                 Expect(1, "NAME");
-                return step with { Kind = ScriptStepKind.Key, Key = KeyNamed(args[0]) ?? throw Bad($"unknown key \"{args[0]}\" (known: Escape, F11, Enter)") };
+                return step with { Kind = ScriptStepKind.Key, Key = KeyNamed(args[0]) ?? throw Bad($"unknown key \"{args[0]}\" (known: Escape, F11, Enter, Left, Right)") };
             case "screenshot":
                 Expect(1, "FILE");
                 return step with { Kind = ScriptStepKind.Screenshot, File = args[0] };
@@ -84,6 +84,8 @@ public sealed class InputScript
         "escape" or "esc" => Key.Escape,
         "f11" => Key.F11,
         "enter" or "return" => Key.Enter,
+        "left" => Key.Left,
+        "right" => Key.Right,
         _ => null,
     };
 

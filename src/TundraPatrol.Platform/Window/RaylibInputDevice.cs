@@ -32,6 +32,8 @@ public sealed class RaylibInputDevice : IInputDevice
         Key.Escape => Raylib.IsKeyDown(KeyboardKey.Escape),
         Key.F11 => Raylib.IsKeyDown(KeyboardKey.F11),
         Key.Enter => Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter),
+        Key.Left => Raylib.IsKeyDown(KeyboardKey.Left),
+        Key.Right => Raylib.IsKeyDown(KeyboardKey.Right),
         _ => false,
     };
 }

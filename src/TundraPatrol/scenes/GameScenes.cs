@@ -11,7 +11,7 @@ public static class GameScenes
     public static SceneBuildList BuildList() => new SceneBuildList()
         .Add(SceneNames.LoadingScene, LoadingSceneBuilder.Build)
         .Add(SceneNames.Intro, IntroSceneBuilder.Build)
-        .Add(SceneNames.MainScene, EmptyScene)
+        .Add(SceneNames.MainScene, MainSceneBuilder.Build)
         .Add(SceneNames.ChaseScene, ChaseSceneBuilder.Build)
         // The tutorial chase is the chase itself, told apart by its name.
         .Add(SceneNames.TutorialTrailer, ChaseSceneBuilder.Build)

@@ -19,7 +19,10 @@ public static class AnimalRarity
     };
 
     /// <summary>The background colour of an animal of this rarity: white, sky blue or jade.</summary>
-    public static Rgba ColorOf(int animalID) => CodeOf(animalID) switch
+    public static Rgba ColorOf(int animalID) => ColorOfCode(CodeOf(animalID));
+
+    /// <summary>The colour of rarity code 1 (common), 2 (rare) and anything else (endangered).</summary>
+    public static Rgba ColorOfCode(int rarity) => rarity switch
     {
         1 => Rgba.White,
         2 => new Rgba(0, 0.8f, 1, 1),

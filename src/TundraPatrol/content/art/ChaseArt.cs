@@ -56,6 +56,23 @@ public static partial class ChaseArt
         resources.Register("Layer3/", rest => Background(rest, 2, (t, n) => MiddleLayerPainter.Draw(t, n, Scale())));
         resources.Register("Layer4/", rest => Background(rest, 3, (t, n) => NearLayerPainter.Draw(t, n, Scale())));
         resources.Register("Effects/", EffectPainter.Draw);
+        RegisterHome(resources);
+    }
+
+    /// <summary>The home base's places, terrain cards and icons, beside the chase's art.</summary>
+    static void RegisterHome(ResourceRegistry resources)
+    {
+        resources.Register("Icons/", IconPainter.Draw);
+        resources.Register("Home/", rest => rest switch
+        {
+            "Station" => HomePainter.Station(),
+            "Shelter" => HomePainter.Shelter(),
+            "Kennel" => HomePainter.Kennel(),
+            "Bars" => HomePainter.Bars(),
+            "Glow" => HomePainter.Glow(),
+            _ => rest.StartsWith("Terrain", StringComparison.Ordinal) && Number(rest["Terrain".Length..]) is { } t && t >= 1 && t <= TerrainPalette.Terrains
+                ? HomePainter.Card(t) : null,
+        });
     }
 
     /// <summary>Every path this art answers, in a stable order: for warming a cache or looking at all of it.</summary>
@@ -74,6 +91,9 @@ public static partial class ChaseArt
             for (var t = 0; t < BackgroundCounts.Count; t++)
                 for (var n = 1; n < BackgroundCounts[t][layer]; n++) yield return $"Layer{layer + 1}/{t} ({n})";
         foreach (var effect in EffectPainter.Names) yield return "Effects/" + effect;
+        foreach (var icon in IconPainter.Names) yield return "Icons/" + icon;
+        foreach (var place in new[] { "Station", "Shelter", "Kennel", "Bars", "Glow" }) yield return "Home/" + place;
+        for (var t = 1; t <= TerrainPalette.Terrains; t++) yield return "Home/Terrain" + t;
     }
 
     /// <summary>A name with nothing after it: "Cage" answers, "Cage/1" does not.</summary>

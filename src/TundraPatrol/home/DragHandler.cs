@@ -1,0 +1,121 @@
+using System.Numerics;
+using TundraPatrol.Platform;
+
+namespace TundraPatrol.Home;
+
+/// <summary>
+/// A picture that can be dragged out of its list onto a target. The first touch going down on it starts the
+/// drag; the picture follows the finger once it has left the strip of the list, lets pointer rays through to
+/// the targets under it, and on release opens the target's confirmation. Released over nothing, or with the
+/// touch taken away by the system, it goes back to its cell.
+/// </summary>
+public sealed class DragHandler : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler
+{
+    /// <summary>Ancestors from the picture up to the page that holds its block panel.</summary>
+    const int BlockPanelAncestor = 5;
+
+    public bool canDrag;
+    public CanvasGroup? canvasGroup;
+    public Transform? dragParent;
+    public Vector2 scrollPos;
+    public SceneObject? secondTapBlockPanel;
+    public DragDropManager? dragDropManager;
+    public QuickConfirmHandler? quickConfirmHandler;
+
+    protected override void OnStart()
+    {
+        dragDropManager = FindFirst<DragDropManager>();
+        quickConfirmHandler = FindFirst<QuickConfirmHandler>();
+        dragParent = dragDropManager?.dragParent;
+        canvasGroup = GetComponent<CanvasGroup>() ?? Object.AddComponent<CanvasGroup>();
+        var ancestor = Object;
+        for (var i = 0; i < BlockPanelAncestor && ancestor != null; i++) ancestor = ancestor.Parent;
+        secondTapBlockPanel = ancestor?.Child("SecondTapBlockPanel");
+    }
+
+    // The press selects the picture; the drag belongs to the picture, not to the list around it.
+    public void OnPointerDown(PointerEvent pointer) { }
+    public void OnBeginDrag(PointerEvent pointer) { }
+    public void OnDrag(PointerEvent pointer) { }
+
+    protected override void OnFrame()
+    {
+        var input = Engine.Input();
+        if (input.TouchCount == 0 || dragDropManager is not { } manager) return;
+        var touch = input.GetTouch(0);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began when Engine.Events().CurrentSelected == Object && manager.itemBeingDragged == null:
+                Begin(manager);
+                break;
+            case TouchPhase.Moved when canDrag:
+                Follow(manager, touch.Position);
+                break;
+            case TouchPhase.Ended when canDrag:
+                Release(manager);
+                break;
+            case TouchPhase.Canceled when canDrag:
+                // The system took the touch away mid-drag: nothing was dropped, so the picture goes home.
+                manager.ResetToOriginal();
+                EndGesture();
+                break;
+        }
+    }
+
+    void Begin(DragDropManager manager)
+    {
+        secondTapBlockPanel?.SetActive(true);
+        canDrag = true;
+        canvasGroup!.BlocksRaycasts = false;
+        manager.scrollRect = FindScrollView();
+        var scroll = manager.scrollRect?.Transform.Position ?? Vector3.Zero;
+        scrollPos = new Vector2(scroll.X, scroll.Y);
+        manager.startPos = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
+        manager.startParent = Object.Parent?.Transform;
+        if (dragParent != null) Object.SetParent(dragParent.Object);
+        manager.itemBeingDragged = Object;
+    }
+
+    void Follow(DragDropManager manager, Vector2 touch)
+    {
+        if (touch.Y < scrollPos.Y)
+        {
+            Transform.Position = new Vector3(touch, 0);
+            // Only a move after the frame the finger left takes the picture off the target.
+            if (manager.dropHandlerTransfrom is { } target && manager.pointerExited && manager.pointerExitedFrame < Time.FrameCount)
+                target.Object.GetComponent<DropHandler>()?.PerformMovedOutAction();
+        }
+        else if (manager.startParent is { } cell)
+        {
+            Transform.Position = cell.TransformPoint(new Vector3(manager.startPos, 0));
+        }
+    }
+
+    void Release(DragDropManager manager)
+    {
+        if (Object.Parent?.Transform == dragParent) manager.ResetToOriginal();
+        var parent = Object.Parent;
+        if (parent != null && parent.Name.Contains(SlotsManager.SlotPrefix, StringComparison.Ordinal))
+        {
+            manager.dragIdentifier = DragDropManager.AnimalOnShelterSlot;
+            manager.CurrentParent = parent.Transform;
+            quickConfirmHandler?.ShowAnimalSelectPopup(GetComponent<Image>()!.Sprite!.Name);
+            GetComponent<Image>()!.Enabled = false;
+        }
+        EndGesture();
+    }
+
+    void EndGesture()
+    {
+        secondTapBlockPanel?.SetActive(false);
+        canDrag = false;
+        canvasGroup!.BlocksRaycasts = true;
+    }
+
+    ScrollView? FindScrollView()
+    {
+        for (var o = Object.Parent; o != null; o = o.Parent)
+            if (o.GetComponent<ScrollView>() is { } scroll) return scroll;
+        return null;
+    }
+}

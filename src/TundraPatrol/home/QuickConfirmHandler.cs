@@ -1,0 +1,366 @@
+using System.Globalization;
+using System.Numerics;
+using TundraPatrol.Platform;
+using TundraPatrol.Services;
+using TundraPatrol.Startup;
+using TundraPatrol.State;
+
+namespace TundraPatrol.Home;
+
+/// <summary>
+/// The one confirmation panel of the home scene, for everything that spends gems or can not be undone:
+/// placing an animal, skipping a healing or forging timer (with gems, or with an advert for a common animal),
+/// buying with gems, unlocking a terrain early and erasing all progress. It is open in one mode at a time;
+/// OK and close always leave it closed with every mode cleared. A skip costs a fixed price, whatever time is left.
+/// </summary>
+public sealed class QuickConfirmHandler : Component
+{
+    const float PopSeconds = 0.2f;
+
+    /// <summary>Where OK and buy-gems stand when the advert button shares the row with them.</summary>
+    public const float BesideAdvertX = 161f;
+
+    public SceneObject? confirmPanel;
+    public SceneObject? confirmBGPanel;
+    public Image? confimImage;
+    public SceneObject? okButton;
+    public Label? buttonText;
+    public SceneObject? closeButton;
+    public Label? helpText;
+    public SceneObject? buyGemsButton;
+    public SceneObject? watchAdButton;
+    public Sprite? gems;
+    public Sprite? dangerImage;
+
+    public bool quick;
+    public bool ads;
+    public bool purchase;
+    public bool reset;
+    public bool unlock;
+    public int currentGemsNeeded;
+    public string parentName = "";
+    public Transform? parentTransform;
+    public int[] gemsNeededArray = [];
+    public float[] ammoDetails = [];
+    public int purchaseOutput;
+    public int coinsToBeGiven;
+    public int[] gemUnlock = [];
+    public int terrainNum;
+
+    public GameManager? gameManager;
+    public SlotsManager? slotsManager;
+    public DragDropManager? dragDropManager;
+
+    IAnalytics Analytics => Engine.Services.Get<IAnalytics>();
+    int Level => gameManager?.GetXPLevel() ?? 1;
+
+    protected override void OnStart()
+    {
+        gameManager = FindFirst<GameManager>();
+        slotsManager = FindFirst<SlotsManager>();
+        dragDropManager = FindFirst<DragDropManager>();
+        if (confirmPanel != null) confirmPanel.Transform.LocalScale = new Vector3(0, 0, 1);
+        foreach (var part in new[] { confirmBGPanel, okButton, closeButton, buyGemsButton, watchAdButton }) part?.SetActive(false);
+        Message("");
+        PlaceRow(0f);
+        gemUnlock = gameManager?.GetGemUnlock() ?? [];
+    }
+
+    public bool IsOpen => confirmBGPanel is { ActiveSelf: true };
+
+    /// <summary>Esc closes the topmost panel: this one as its close button does, else the terrain notice under it.</summary>
+    protected override void OnFrame()
+    {
+        if (!Engine.Input().GetKeyDown(Key.Escape)) return;
+        if (IsOpen) CloseButtonClicked();
+        else if (FindFirst<Ui.GameNewness>() is { IsOpen: true } notice) notice.CloseClicked();
+    }
+
+    // ---- skip ----
+
+    /// <summary>The countdown of a healing slot or a forging anvil was tapped.</summary>
+    public void TimerClicked(Transform tapped)
+    {
+        if (gameManager == null) return;
+        gameManager.PlayButtonSound();
+        var name = tapped.Object.Name;
+        var advert = false;
+        if (name.Contains(SlotsManager.SlotPrefix, StringComparison.Ordinal))
+        {
+            // The countdown only shows over an animal; without one there is nothing to skip.
+            if (tapped.Object.Find("Animal")?.GetComponent<Image>()?.Sprite?.Name is not { } animal) return;
+            gemsNeededArray = gameManager.GetGemsHeal();
+            var rarity = GetAnimalRarity(int.Parse(animal, CultureInfo.InvariantCulture));
+            currentGemsNeeded = gemsNeededArray[rarity - 1];
+            advert = rarity == 1;
+        }
+        else if (name.Contains(ForgeAnvil, StringComparison.Ordinal))
+        {
+            var anvil = name[ForgeAnvil.Length..];
+            if (gameManager.GetForgeSlotInfo().Find(f => f.GetAnvilID() == anvil) is not { } record) return;
+            ammoDetails = gameManager.GetAmmoDetails(int.Parse(record.GetAmmoID(), CultureInfo.InvariantCulture));
+            currentGemsNeeded = (int)ammoDetails[GemsCostIndex];
+        }
+        quick = true;
+        ads = advert;
+        parentTransform = tapped;
+        parentName = name;
+        ShowPanel();
+    }
+
+    const string ForgeAnvil = "Anvil";
+
+    /// <summary>The gem price of skipping an ammunition's forging, in its record.</summary>
+    const int GemsCostIndex = 9;
+
+    void ShowPanel()
+    {
+        watchAdButton?.SetActive(false);
+        Open(gems);
+        if (ads)
+        {
+            if (gameManager!.CheckAdReadiness())
+            {
+                Message("Watch ad to remove timer");
+                watchAdButton?.SetActive(true);
+                PlaceRow(BesideAdvertX);
+            }
+            else
+            {
+                Message("Ads Not Available");
+                PlaceRow(0f);
+            }
+        }
+        var have = gameManager!.GetUserGemCount();
+        if (have < currentGemsNeeded)
+        {
+            okButton?.SetActive(false);
+            buyGemsButton?.SetActive(true);
+            if (!ads) Message("Insufficient Gems! Need " + (currentGemsNeeded - have) + " more Gems");
+            return;
+        }
+        ShowOk(currentGemsNeeded + " GEMS");
+        buyGemsButton?.SetActive(false);
+        if (!ads) Message("Use Gems to remove timer");
+    }
+
+    // ---- the other modes ----
+
+    /// <summary>A gem purchase in the shop: 1 the gold chest, 2 to 4 the coin packs.</summary>
+    public void ShowPurchaseConfirm(int gemsNeeded, int output, int coins)
+    {
+        currentGemsNeeded = gemsNeeded;
+        purchase = true;
+        purchaseOutput = output;
+        coinsToBeGiven = coins;
+        Open(gems);
+        var have = gameManager?.GetUserGemCount() ?? 0;
+        if (have < gemsNeeded)
+        {
+            okButton?.SetActive(false);
+            buyGemsButton?.SetActive(true);
+            Message("Insufficient Gems! Need " + (gemsNeeded - have) + " more Gems");
+            return;
+        }
+        ShowOk(gemsNeeded + " GEMS");
+        buyGemsButton?.SetActive(false);
+        Message("Buy using Gems");
+    }
+
+    /// <summary>An animal was released over an empty shelter slot: its heal time on OK, its rewards below.</summary>
+    public void ShowAnimalSelectPopup(string animalId)
+    {
+        if (gameManager == null) return;
+        var rarity = GetAnimalRarity(int.Parse(animalId, CultureInfo.InvariantCulture));
+        var rewards = gameManager.GetShelterRewards(rarity);
+        var hours = gameManager.GetHealTime()[rarity - 1];
+        quick = unlock = false;
+        parentName = "";
+        buyGemsButton?.SetActive(false);
+        Open(Engine.Resources.TryLoad<Sprite>("Animals/" + animalId));
+        ShowOk(hours < 1 ? Short(hours * 60) + " Min, ok?" : Short(hours) + " Hr, ok?");
+        Message("Coins: " + rewards[0] + "\nXP points: " + rewards[1]);
+    }
+
+    public void ShowResetConfirm()
+    {
+        quick = unlock = false;
+        reset = true;
+        parentName = "";
+        buyGemsButton?.SetActive(false);
+        Open(dangerImage);
+        ShowOk("Reset");
+        Message("This will erase all data incl. Gems, coins and all progress will be lost");
+    }
+
+    /// <summary>Unlocking a terrain early for gems; only the next terrain after the latest can be bought.</summary>
+    public void ShowUnlockPopup(int terrain)
+    {
+        terrainNum = terrain;
+        unlock = true;
+        Open(gems);
+        if (gameManager == null) return;
+        if (gameManager.GetLatestTerrain() + 1 < terrain)
+        {
+            okButton?.SetActive(false);
+            buyGemsButton?.SetActive(false);
+            Message("Unlock Previous Terrain before unlocking this");
+            return;
+        }
+        var price = gemUnlock[terrain - 1];
+        var have = gameManager.GetUserGemCount();
+        if (have < price)
+        {
+            okButton?.SetActive(false);
+            buyGemsButton?.SetActive(true);
+            Message("Need " + (price - have) + " more Gems");
+            return;
+        }
+        buyGemsButton?.SetActive(false);
+        ShowOk(price + " Gems");
+        Message("This will use up " + price + " Gems");
+    }
+
+    // ---- the buttons ----
+
+    public void OKclicked()
+    {
+        gameManager?.PlayButtonSound();
+        Close();
+        if (gameManager is { } player)
+        {
+            if (quick) Skip(player);
+            else if (purchase) Buy(player);
+            else if (reset)
+            {
+                reset = false;
+                Analytics.LogEvent(AnalyticsEvents.Level(Level, "Resettttt_000_Reseted"));
+                DoReset();
+            }
+            else if (unlock) Unlock(player);
+            else dragDropManager?.ConfirmedOK();
+        }
+        ClearMode();
+    }
+
+    void Skip(GameManager player)
+    {
+        // Guarded twice over: the button is only offered with enough gems, and gems never go below zero here.
+        if (player.GetUserGemCount() < currentGemsNeeded) return;
+        player.AddToUserGemCount(-currentGemsNeeded);
+        if (parentName.Contains(SlotsManager.SlotPrefix, StringComparison.Ordinal))
+        {
+            Analytics.LogEvent(AnalyticsEvents.Level(Level, "QuickHeal_" + AnalyticsEvents.Digits(currentGemsNeeded, 3) + "_GemUsed"));
+            slotsManager?.QuickHeal(parentTransform);
+        }
+        else if (parentName.Contains(ForgeAnvil, StringComparison.Ordinal))
+        {
+            Analytics.LogEvent(AnalyticsEvents.Level(Level, "QuickForg_" + AnalyticsEvents.Digits(currentGemsNeeded, 3) + "_GemUsed"));
+            FindFirst<IQuickForge>()?.QuickForge(parentTransform);
+        }
+    }
+
+    void Buy(GameManager player)
+    {
+        if (player.GetUserGemCount() < currentGemsNeeded) return;
+        // The gold chest (identifier 1) is opened by the shop, which hands its own delivery over when it comes.
+        if (purchaseOutput is < 2 or > 4) return;
+        player.AddToUserGemCount(-currentGemsNeeded);
+        player.AddToUserCoinCount(coinsToBeGiven);
+    }
+
+    void Unlock(GameManager player)
+    {
+        var price = gemUnlock[terrainNum - 1];
+        if (player.GetUserGemCount() < price || player.GetLatestTerrain() + 1 < terrainNum) return;
+        Analytics.LogEvent(AnalyticsEvents.Level(Level, "TerUnlock_" + AnalyticsEvents.Digits(terrainNum, 3) + "_Boughtt"));
+        player.AddToUserGemCount(-price);
+        player.SetLatestTerrain(terrainNum);
+        FindFirst<Ui.GameNewness>()?.CloseClicked();
+        foreach (var button in Scene.FindAll<ITerrainLockCheck>()) button.CheckAndSetTerrain();
+    }
+
+    /// <summary>
+    /// Erases every preference and all saved progress (settings stay), starts the cloud record afresh, reloads
+    /// the defaults into the player state and leaves: with the tutorial and the intro no longer done, for the intro.
+    /// </summary>
+    void DoReset()
+    {
+        Engine.Prefs.DeleteAll();
+        Engine.SaveFile.DeleteAll();
+        gameManager!.ResetTutorialDoneAndSave();
+        gameManager.LoadUserDataFromLocalStore();
+        FindFirst<LevelLoader>()?.LoadNextScene("");
+    }
+
+    public void CloseButtonClicked()
+    {
+        Close();
+        if (!quick && !purchase && !reset && !unlock) dragDropManager?.ResetToOriginal();
+        ClearMode();
+    }
+
+    /// <summary>Starts an advert in place of gems; its reward comes back through the player state.</summary>
+    public void WatchAd()
+    {
+        if (parentName.Contains(SlotsManager.SlotPrefix, StringComparison.Ordinal))
+        {
+            Analytics.LogEvent(AnalyticsEvents.Level(Level, "QuickHeal_RVV_Request"));
+            gameManager?.ShowRV(RewardTypes.QuickHeal, parentTransform);
+        }
+        else if (parentName.Contains(ForgeAnvil, StringComparison.Ordinal))
+        {
+            gameManager?.ShowRV(RewardTypes.QuickForge, parentTransform);
+        }
+        CloseButtonClicked();
+    }
+
+    public int GetAnimalRarity(int animalId) => AnimalRarity.CodeOf(animalId);
+
+    // ---- panel parts ----
+
+    void Open(Sprite? picture)
+    {
+        if (confirmPanel != null) Engine.Tweens.Scale(confirmPanel.Transform, Vector3.One, PopSeconds);
+        confirmBGPanel?.SetActive(true);
+        closeButton?.SetActive(true);
+        if (confimImage != null) confimImage.Sprite = picture;
+    }
+
+    void Close()
+    {
+        if (confirmPanel != null) Engine.Tweens.Scale(confirmPanel.Transform, new Vector3(0, 0, 1), PopSeconds);
+        PlaceRow(0f);
+        foreach (var part in new[] { watchAdButton, confirmBGPanel, okButton, buyGemsButton, closeButton }) part?.SetActive(false);
+        if (buttonText != null) buttonText.Text = "";
+        Message("");
+    }
+
+    void ClearMode()
+    {
+        currentGemsNeeded = 0;
+        purchaseOutput = 0;
+        quick = ads = purchase = reset = unlock = false;
+    }
+
+    void ShowOk(string label)
+    {
+        okButton?.SetActive(true);
+        if (buttonText != null) buttonText.Text = label;
+    }
+
+    void Message(string text)
+    {
+        if (helpText != null) helpText.Text = text;
+    }
+
+    /// <summary>Moves OK and buy-gems along their row, keeping their height.</summary>
+    void PlaceRow(float x)
+    {
+        foreach (var button in new[] { okButton, buyGemsButton })
+            if (button != null) button.Transform.LocalPosition = button.Transform.LocalPosition with { X = x };
+    }
+
+    /// <summary>A real in its short general form: 15, 2, 0.5.</summary>
+    static string Short(float value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using TundraPatrol.Platform;
+using TundraPatrol.State;
+
+namespace TundraPatrol.Ui;
+
+/// <summary>
+/// The level-up celebration, shown by the player state whenever experience raises the level. Its dismiss
+/// button wakes after four seconds of real time, so it waits the same while the game is paused or slowed.
+/// </summary>
+public sealed class LevelUpManager : Component, ILevelUpNotice
+{
+    public const float DismissLockSeconds = 4f;
+
+    public Button? dismissButton;
+    public Animator? lvlUpAnimator;
+    public Label? newLevel;
+    public Label? oldLevel;
+    public SceneObject? bgPanel;
+    public SceneObject? boxPanel;
+    public GameManager? gameManager;
+
+    protected override void OnStart()
+    {
+        gameManager = FindFirst<GameManager>();
+        Hide();
+    }
+
+    public bool IsShown => boxPanel is { ActiveSelf: true };
+
+    public void ShowLevelUp()
+    {
+        var level = (gameManager ??= FindFirst<GameManager>())?.GetXPLevel() ?? 1;
+        bgPanel?.SetActive(true);
+        boxPanel?.SetActive(true);
+        if (newLevel != null) newLevel.Text = level.ToString(CultureInfo.InvariantCulture);
+        if (oldLevel != null) oldLevel.Text = (level - 1).ToString(CultureInfo.InvariantCulture);
+        if (lvlUpAnimator != null) lvlUpAnimator.Enabled = true;
+        StopAllSequences();
+        StartSequence(WakeDismiss());
+    }
+
+    IEnumerator<Wait> WakeDismiss()
+    {
+        yield return Wait.RealSeconds(DismissLockSeconds);
+        if (dismissButton != null) dismissButton.Interactable = true;
+    }
+
+    public void DismissLevelUp()
+    {
+        if (dismissButton is { Interactable: false }) return;
+        StopAllSequences();
+        Hide();
+    }
+
+    void Hide()
+    {
+        if (lvlUpAnimator != null) lvlUpAnimator.Enabled = false;
+        if (dismissButton != null) dismissButton.Interactable = false;
+        bgPanel?.SetActive(false);
+        boxPanel?.SetActive(false);
+    }
+}
