@@ -4,7 +4,8 @@ namespace TundraPatrol.Weapons;
 
 /// <summary>
 /// The sling's sounds as resources "Sounds/" + name, made in code on first load: the band's creak and twang, a
-/// hit per box material ("Sounds/Hit/Wood" ...), a plain thud and an electric zap.
+/// hit per box material ("Sounds/Hit/Wood" ...), a plain thud, an electric zap, and for the chase's targets the
+/// crash of a breaking box, an explosion and the whoosh of a throw or a balloon's lift.
 /// </summary>
 public static class WeaponSounds
 {
@@ -13,6 +14,9 @@ public static class WeaponSounds
     public const string Thud = "Sounds/Thud";
     public const string Zap = "Sounds/Zap";
     public const string HitPrefix = "Sounds/Hit/";
+    public const string Crash = "Sounds/Crash";
+    public const string Explosion = "Sounds/Explosion";
+    public const string Whoosh = "Sounds/Whoosh";
 
     public static readonly IReadOnlyList<string> Materials = ["Wood", "Metal", "Stone", "Ice"];
 
@@ -24,6 +28,9 @@ public static class WeaponSounds
         "SlingRelease" => SoundEffects.SlingRelease(),
         "Thud" => SoundEffects.ImpactThud(),
         "Zap" => SoundEffects.ElectricZap(),
+        "Crash" => BoxCrash(),
+        "Explosion" => SoundEffects.Explosion(),
+        "Whoosh" => SoundEffects.Whoosh(),
         "Hit/Wood" => WoodKnock(),
         "Hit/Metal" => SoundEffects.MetalClang(),
         "Hit/Stone" => StoneCrack(),
@@ -48,5 +55,16 @@ public static class WeaponSounds
         for (var i = 0; i < 12; i++)
             sound.Noise(0.03f + sound.Random() * 0.3f, 0.015f, Envelope.Strike(0.012f, 0.0005f), 0.1f + sound.Random() * 0.2f, NoiseFilter.BandPass, 2500f + sound.Random() * 2000f, resonance: 0.3f);
         return sound.ToClip("StoneCrack", 0.8f);
+    }
+
+    /// <summary>A box bursting apart: a heavy crunch and a scatter of pieces landing.</summary>
+    static AudioClip BoxCrash()
+    {
+        var sound = new SoundBuilder(0.6f, seed: 41)
+            .Noise(0f, 0.08f, Envelope.Strike(0.07f, 0.0005f), 0.9f, NoiseFilter.BandPass, 1200f, 800f, 0.3f)
+            .Tone(0f, 0.18f, Envelope.Strike(0.16f, 0.001f), Waveform.Triangle, 150f, 80f, 0.6f);
+        for (var i = 0; i < 10; i++)
+            sound.Noise(0.06f + sound.Random() * 0.4f, 0.02f, Envelope.Strike(0.018f, 0.0005f), 0.15f + sound.Random() * 0.25f, NoiseFilter.BandPass, 1500f + sound.Random() * 2500f, resonance: 0.3f);
+        return sound.ToClip("Crash", 0.85f);
     }
 }

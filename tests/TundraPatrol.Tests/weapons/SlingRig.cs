@@ -9,7 +9,7 @@ namespace TundraPatrol.Tests.Weapons;
 
 /// <summary>
 /// A chase in motion with the real sling on the ranger's vehicle, the player state (its balance pushed into the
-/// ammunition templates, as start-up does) and a ground tagged as the chase's is. The pointer is driven at
+/// ammunition templates, as start-up does) a ground tagged as the chase's is, and the clean-up strips round the view. The pointer is driven at
 /// world points through the camera, as a player's mouse would be.
 /// </summary>
 sealed class SlingRig : IDisposable
@@ -25,6 +25,7 @@ sealed class SlingRig : IDisposable
             player.ammoInventory = UserData.FreshAmmoInventory();
             s.Find("GroundSprite")!.Tag = Tornado.GroundTag;
             ChaseSling.Build(s, s.Find(ChaseVehicles.RangerName)!);
+            ChaseSceneBuilder.Cleanup(s, s.Find("Main Camera")!);
             extra?.Invoke(s);
         });
         // Let the vehicles settle on their springs before anything is aimed.
