@@ -53,23 +53,15 @@ sealed class SlingRig : IDisposable
     public Vector2 Screen(Vector2 world) => View.WorldToScreen(world);
 
     /// <summary>Presses the pouch where it rests.</summary>
-    public void Press() => Host.PointerDown(Screen(Cannon.Transform.Position.XY()));
+    public void Press() => SlingHand.Press(Host, View, Cannon);
 
     /// <summary>Moves the pointer to a point given from the anchor, and holds it there for a few frames.</summary>
-    public void PullTo(Vector2 fromAnchor, int holdFrames = 4)
-    {
-        for (var i = 0; i < holdFrames; i++) Host.PointerMove(Screen(Cannon.anchorPos + fromAnchor));
-    }
+    public void PullTo(Vector2 fromAnchor, int holdFrames = 4) => SlingHand.PullTo(Host, View, Cannon, fromAnchor, holdFrames);
 
     public void Release() => Host.PointerUp();
 
     /// <summary>Presses, pulls the pouch to a point given from the anchor and lets go.</summary>
-    public void Shoot(Vector2 fromAnchor)
-    {
-        Press();
-        PullTo(fromAnchor);
-        Release();
-    }
+    public void Shoot(Vector2 fromAnchor) => SlingHand.Shoot(Host, View, Cannon, fromAnchor);
 
     /// <summary>The copies in flight of one ammunition.</summary>
     public List<CannonBalls> Copies(string name) => [.. Scene.FindAll<CannonBalls>().Where(c => c.Name == name)];
