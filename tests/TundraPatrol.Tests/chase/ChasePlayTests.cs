@@ -8,12 +8,12 @@ namespace TundraPatrol.Tests.Chase;
 public class ChasePlayTests
 {
     /// <summary>Fires at the target until the condition holds, waiting for each shot to land; returns the shots fired.</summary>
-    static int FireUntil(ChasePlay play, SceneObject target, Func<bool> done, int most)
+    static int FireUntil(ChasePlay play, SceneObject target, Func<bool> done, int most, bool lob = false)
     {
         var shots = 0;
         while (!done() && target.IsAlive && shots < most)
         {
-            play.FireAt(target);
+            play.FireAt(target, lob: lob);
             shots++;
             play.RunUntil(() => play.Scene.FindAll<CannonBalls>().Count == 0 && play.Cannon.boxCollider!.Enabled, 6f, "the shot landed");
             play.Host.RunSeconds(0.2);
@@ -42,7 +42,8 @@ public class ChasePlayTests
         var cage = play.Layout.Children.Single(c => c.GetComponent<Animal>() != null);
         var animal = cage.GetComponent<Animal>()!;
         play.Load(18);
-        FireUntil(play, cage, () => animal.baloonHit, 6);
+        // Lobbed, so the pod comes down on the open cage over the box in front of it.
+        FireUntil(play, cage, () => animal.baloonHit, 6, lob: true);
 
         Assert.True(animal.baloonHit, "a pod reached the cage");
         Assert.True(cage.Find(Animal.BalloonName)!.ActiveSelf);
