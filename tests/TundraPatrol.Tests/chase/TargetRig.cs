@@ -28,13 +28,17 @@ sealed class TargetRig : IDisposable
     public ChaseOutcomeLog Outcome => Scene.FindFirst<ChaseOutcomeLog>()!;
 
     /// <summary>Lays elements on a fixed shelf: their deck stands on it and they measure heights from it.</summary>
-    public SceneObject Lay(params LayoutElement[] elements)
+    public SceneObject Lay(params LayoutElement[] elements) => Lay(null, elements);
+
+    /// <summary>As <see cref="Lay(LayoutElement[])"/>, changing the layout before its elements start.</summary>
+    public SceneObject Lay(Action<SceneObject>? beforeStart, params LayoutElement[] elements)
     {
         Sling.Block("Shelf", "Untagged", ShelfAt - new Vector2(0f, 0.2f), new Vector2(6f, 0.4f));
         var deck = Scene.CreateObject("Deck");
         deck.Transform.Position = new Vector3(ShelfAt, 0f);
         var layout = new LayoutData("Test", [1], [1], elements);
         var laid = LayoutBuilder.Build(deck, layout, [.. Enumerable.Range(1, layout.CageCount)], onTrailer: false, deck.Transform);
+        beforeStart?.Invoke(laid);
         Sling.Host.Step();
         return laid;
     }
