@@ -1,4 +1,3 @@
-using System.Numerics;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
 using TundraPatrol.Weapons;
@@ -9,29 +8,16 @@ namespace TundraPatrol.Chase;
 /// A simpler poacher whose stun and throw waits run by frames (0.01 a frame) rather than by physics steps. He throws
 /// the same way; no box asks him, and no chase places him.
 /// </summary>
-public sealed class EnemyProjectile : Component
+public sealed class EnemyProjectile : PoacherThrows
 {
     public const float FrameStep = 0.01f;
 
-    public Transform? projPosition;
-    public ObjectTemplate[] projectileObj = [];
-    public ObjectTemplate? hitVFX;
-    public float throwChance = 0.2f;
-    public int noOfProj;
-    public float minThrowTime, maxThrowTime;
-    public float xVel, yVel;
-    public float waitTimeBetProj = 1.5f;
-    public float throwTime, throwtimeCounter;
-    public bool throwObstacle;
-    public bool poacherhit;
     public float poacherStunTime = 10f;
     public float stunTimeCounter;
 
     public void CheckThrowProjectiles()
     {
-        if (poacherhit || !PoacherThrows.Decides(Engine.Random, throwChance)) return;
-        throwObstacle = true;
-        throwTime = PoacherThrows.Between(Engine.Random, minThrowTime, maxThrowTime);
+        if (!poacherhit) DecideThrow();
     }
 
     protected override void OnFrame()
@@ -46,16 +32,14 @@ public sealed class EnemyProjectile : Component
         if (throwtimeCounter < throwTime) return;
         throwObstacle = false;
         throwtimeCounter = 0f;
-        StartSequence(PoacherThrows.Volley(this, projectileObj, projPosition, new Vector2(xVel, yVel), noOfProj, waitTimeBetProj, null, FindFirst<GameManager>()?.GetSFXVolume() ?? 1f));
+        StartSequence(Volley(noOfProj, null, FindFirst<GameManager>()?.GetSFXVolume() ?? 1f));
     }
 
     protected override void OnContact(Contact contact)
     {
         if (contact.Other.Tag != AmmunitionKind.Poacher) return;
-        poacherhit = true;
+        CancelThrow();
         stunTimeCounter = 0f;
-        throwObstacle = false;
-        throwtimeCounter = 0f;
         HitEffects.Show(this, hitVFX, null, 1f, 1f);
     }
 }

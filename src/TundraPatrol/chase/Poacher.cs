@@ -11,26 +11,15 @@ namespace TundraPatrol.Chase;
 /// make and blocks new ones, and the bar over him shows the stun running out. His timers advance with the chase
 /// clock's step.
 /// </summary>
-public sealed class Poacher : Component
+public sealed class Poacher : PoacherThrows
 {
     /// <summary>A stun this short is over.</summary>
     public const float StunOver = 0.05f;
 
     public const float StunEffectSeconds = 1f;
 
-    public Transform? projPosition;
-    public ObjectTemplate[] projectileObj = [];
-    public ObjectTemplate? hitVFX;
     public SceneObject? healthBar;
-    public float throwChance = 0.2f;
-    public int noOfProj;
-    public float minThrowTime, maxThrowTime;
-    public float xVel, yVel;
-    public float waitTimeBetProj = 1.5f;
-    public float throwTime, throwtimeCounter;
-    public bool throwObstacle;
     public int noOfProjCombined;
-    public bool poacherhit;
     public float stunTime = 10f;
     public float stunTimeOriginal;
     public float incrementTime = 0.02f;
@@ -55,11 +44,8 @@ public sealed class Poacher : Component
     /// <summary>A box is gone: unless stunned, the poacher may decide to throw, replacing a decision already pending but not its wait so far.</summary>
     public void CheckThrowProjectiles()
     {
-        if (poacherhit || !Object.IsAlive) return;
-        if (!PoacherThrows.Decides(Engine.Random, throwChance)) return;
-        throwObstacle = true;
+        if (poacherhit || !Object.IsAlive || !DecideThrow()) return;
         noOfProjCombined = noOfProj;
-        throwTime = PoacherThrows.Between(Engine.Random, minThrowTime, maxThrowTime);
     }
 
     protected override void OnPhysicsStep()
@@ -86,18 +72,15 @@ public sealed class Poacher : Component
         throwtimeCounter = 0f;
     }
 
-    /// <summary>The throw: <paramref name="count"/> boxes, a stun after it has begun does not stop it.</summary>
-    public IEnumerator<Wait> SpawnProjectiles(int count) =>
-        PoacherThrows.Volley(this, projectileObj, projPosition, new Vector2(xVel, yVel), count, waitTimeBetProj, throwSound, gameManager?.GetSFXVolume() ?? 1f);
+    /// <summary>The throw: <paramref name="count"/> boxes; a stun after it has begun does not stop it.</summary>
+    public IEnumerator<Wait> SpawnProjectiles(int count) => Volley(count, throwSound, gameManager?.GetSFXVolume() ?? 1f);
 
     protected override void OnContact(Contact contact)
     {
         if (contact.Other.Tag != AmmunitionKind.Poacher) return;
-        poacherhit = true;
+        CancelThrow();
         stunTime = stunTimeOriginal;
         healthBar?.SetActive(true);
-        throwObstacle = false;
-        throwtimeCounter = 0f;
         var at = new Vector3(Transform.Position.XY(), -5f);
         HitEffects.Show(this, at, hitVFX, stunSound, gameManager?.GetSFXVolume() ?? 1f, StunEffectSeconds);
     }

@@ -3,27 +3,61 @@ using TundraPatrol.Platform;
 
 namespace TundraPatrol.Chase;
 
-/// <summary>What both kinds of poacher do alike: decide a throw after a broken box and throw a volley of boxes.</summary>
-public static class PoacherThrows
+/// <summary>
+/// What both kinds of poacher share: the throw's settings, the decision after a broken box (a draw from 0.3 to 1
+/// above <see cref="throwChance"/>, so a chance below 0.3 throws after every box) and the volley of boxes.
+/// </summary>
+public abstract class PoacherThrows : Component
 {
-    /// <summary>Lowest draw of the throw decision: a chance below it makes every broken box schedule a throw.</summary>
+    /// <summary>Lowest draw of the throw decision.</summary>
     public const float LowestDraw = 0.3f;
 
-    /// <summary>Whether a broken box makes the poacher throw: a draw from 0.3 to 1 above the chance.</summary>
-    public static bool Decides(IRandomSource random, float throwChance) => Between(random, LowestDraw, 1f) > throwChance;
+    /// <summary>Where thrown boxes appear.</summary>
+    public Transform? projPosition;
 
-    public static float Between(IRandomSource random, float from, float to) => from + (float)random.NextDouble() * (to - from);
+    /// <summary>The kinds of thrown box.</summary>
+    public ObjectTemplate[] projectileObj = [];
 
-    /// <summary>Throws <paramref name="count"/> boxes of the given kinds from a point, <paramref name="apart"/> seconds of game time apart.</summary>
-    public static IEnumerator<Wait> Volley(Component thrower, ObjectTemplate[] kinds, Transform? from, Vector2 velocity, int count, float apart, AudioClip? sound, float volume)
+    /// <summary>The effect shown when the poacher is stunned.</summary>
+    public ObjectTemplate? hitVFX;
+    public float throwChance = 0.2f;
+    public int noOfProj;
+    public float minThrowTime, maxThrowTime;
+    public float xVel, yVel;
+    public float waitTimeBetProj = 1.5f;
+    public float throwTime, throwtimeCounter;
+    public bool throwObstacle;
+    public bool poacherhit;
+
+    /// <summary>Makes a throw pending by the draw, with its delay drawn anew; false when the draw says no.</summary>
+    protected bool DecideThrow()
     {
-        for (var i = 1; i <= count && kinds.Length > 0; i++)
+        if (Between(LowestDraw, 1f) <= throwChance) return false;
+        throwObstacle = true;
+        throwTime = Between(minThrowTime, maxThrowTime);
+        return true;
+    }
+
+    /// <summary>A stun shot landed: the poacher is knocked out and his pending throw dropped.</summary>
+    protected void CancelThrow()
+    {
+        poacherhit = true;
+        throwObstacle = false;
+        throwtimeCounter = 0f;
+    }
+
+    float Between(float from, float to) => from + (float)Engine.Random.NextDouble() * (to - from);
+
+    /// <summary>Throws <paramref name="count"/> boxes of the kinds from the throw position, <see cref="waitTimeBetProj"/> seconds of game time apart.</summary>
+    protected IEnumerator<Wait> Volley(int count, AudioClip? sound, float volume)
+    {
+        for (var i = 1; i <= count && projectileObj.Length > 0; i++)
         {
-            var at = (from ?? thrower.Transform).Position;
-            var box = thrower.Scene.Instantiate(kinds[thrower.Engine.Random.Next(0, kinds.Length)], at);
-            if (box.GetComponent<Body2D>() is { } body) body.Velocity = velocity;
-            if (sound != null) AudioSource.PlayClipAtPoint(thrower.Engine, sound, at, volume);
-            yield return Wait.Seconds(apart);
+            var at = (projPosition ?? Transform).Position;
+            var box = Scene.Instantiate(projectileObj[Engine.Random.Next(0, projectileObj.Length)], at);
+            if (box.GetComponent<Body2D>() is { } body) body.Velocity = new Vector2(xVel, yVel);
+            if (sound != null) AudioSource.PlayClipAtPoint(Engine, sound, at, volume);
+            yield return Wait.Seconds(waitTimeBetProj);
         }
     }
 }

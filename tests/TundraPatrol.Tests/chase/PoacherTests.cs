@@ -154,4 +154,29 @@ public class PoacherTests
         Assert.Contains(play.Audio.Played, p => p.Clip.Name == "Crash");
         if (shot != null) Assert.False(shot.IsAlive);
     }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 0)]
+    public void The_simpler_poacher_counts_his_waits_by_frames_and_a_stun_cancels_his_pending_throw(bool stunned, int thrown)
+    {
+        using var rig = new TargetRig();
+        var figure = rig.Sling.Block("SimplePoacher", "Untagged", TargetRig.ShelfAt, Vector2.One);
+        var poacher = figure.AddComponent<EnemyProjectile>(p =>
+        {
+            (p.minThrowTime, p.maxThrowTime, p.noOfProj, p.waitTimeBetProj) = (0.5f, 0.5f, 2, 0.1f);
+            p.projectileObj = [new ObjectTemplate("ThrownProbe", o => o.Tag = "Thrown")];
+        });
+        rig.Sling.Host.Step();
+
+        poacher.CheckThrowProjectiles();
+        Assert.True(poacher.throwObstacle);
+        if (stunned) rig.DropOn(6, figure);
+        rig.Sling.Host.Step(45);
+        Assert.Equal(stunned, poacher.poacherhit);
+        Assert.Empty(rig.Scene.FindAllWithTag("Thrown"));
+        rig.Sling.Host.Step(20);
+
+        Assert.Equal(thrown, rig.Scene.FindAllWithTag("Thrown").Count);
+    }
 }
