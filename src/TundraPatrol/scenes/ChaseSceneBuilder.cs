@@ -214,10 +214,10 @@ public static class ChaseSceneBuilder
         // The picture reaches a little into both vehicles, so its ends hide behind them.
         link.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Link"), new Vector2(ChaseVehicles.TowGap + 0.2f, 0.25f), 9));
         link.AddComponent<Body2D>(b => b.BodyType = BodyType2D.Kinematic);
-        // On the vehicles' layer, so the shots meet it but the two vehicles it joins do not. It fills the gap between
-        // them to over the height of their rails, so a shot that drops into the gap meets the link before a rail. The
-        // link lies from the hitch back to the eye, turned half round, so the area reaches up along its local −y.
-        link.AddComponent<BoxCollider2D>(c => (c.Size, c.Offset, c.Layer, c.CollidesWith) = (LinkArea, new Vector2(0f, 0.15f - LinkArea.Y / 2f), ChaseLayers.Vehicles, ChaseLayers.VehicleMask));
+        // Only shots meet it. It fills the gap between the vehicles to over the height of their rails, so a shot that
+        // drops into the gap meets the link before a rail, and the loads beside it never rub on it. The link lies from
+        // the hitch back to the eye, turned half round, so the area reaches up along its local −y.
+        link.AddComponent<BoxCollider2D>(c => (c.Size, c.Offset, c.Layer, c.CollidesWith) = (LinkArea, new Vector2(0f, 0.15f - LinkArea.Y / 2f), ChaseLayers.Vehicles, 1u << ChaseLayers.Shots));
         var resources = scene.Engine.Resources;
         var steel = ChaseEffects.MaterialColour("Metal");
         link.AddComponent<Connector>(c =>
