@@ -30,6 +30,8 @@ public class ChasePlayTests
         var box = lid.GetComponent<Obstacle>()!;
         var boxes = play.Counts.obstacles;
         var heard = play.Audio.Played.Count;
+        // The sling is loaded with cannonballs as the chase starts, and every box is tinted as their target.
+        Assert.All(play.Layout.GetComponentsInChildren<Obstacle>(), b => Assert.Equal(TargetColorChange.Highlight, b.GetComponent<SpriteRenderer>()!.Color));
 
         play.Load(0);
         var shots = FireUntil(play, lid, () => false, 8);
@@ -54,5 +56,23 @@ public class ChasePlayTests
         Assert.Equal("won", play.Outcome.outcome);
         Assert.Contains(log.Lines, l => l.Contains("Chase won: every animal is saved"));
         play.RunUntil(() => !cage.IsAlive, 8f, "the lifted animal left the chase far up");
+    }
+
+    [Fact]
+    public void A_cage_knocked_onto_the_road_loses_the_chase_and_is_cleared_away_once_the_view_has_left_it_behind()
+    {
+        using var log = Log.CaptureLines();
+        using var play = new ChasePlay("Poacher_T1_K1_1");
+        var cage = play.Layout.Children.Single(c => c.GetComponent<Animal>() != null);
+        var ranger = play.Ranger.Transform.Position;
+
+        cage.Transform.Position = new System.Numerics.Vector3(ranger.X + 3f, ChaseRig.GroundTop + 1f, 0f);
+        play.RunUntil(() => play.Outcome.outcome != null, 2f, "the cage landed on the road");
+        Assert.Equal("lost", play.Outcome.outcome);
+        Assert.True(cage.GetComponent<Animal>()!.onGround);
+        Assert.Contains(log.Lines, l => l.Contains("fell to the ground"));
+
+        play.RunUntil(() => !cage.IsAlive, 40f, "the clean-up behind the view took the cage");
+        Assert.True(play.Ranger.Transform.Position.X - ranger.X > 20f);
     }
 }

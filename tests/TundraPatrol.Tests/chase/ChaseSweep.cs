@@ -206,6 +206,7 @@ public static class ChaseSweep
             g.lastPlayedTrailerConfig[t] = run.Trailer ?? -1;
             g.lastElectricFieldActive[t] = field ? 1 : 0;
             g.dataManager.SetAmmoProperties();
+            g.ammoInventory = UserData.FreshAmmoInventory();
         });
         ChaseSceneBuilder.Build(scene);
         var template = ChaseContent.Grounds[run.Ground];
