@@ -38,7 +38,10 @@ public sealed class Sequence
         while (IsRunning && stack.Count > 0)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // The step may have ended the sequence, by destroying its owner's object for one.
+            if (!IsRunning) return;
+            if (!more)
             {
                 stack.Pop().Dispose();
                 continue;

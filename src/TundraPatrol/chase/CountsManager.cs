@@ -39,7 +39,7 @@ public sealed class CountsManager : Component
     public void ReduceObstacles()
     {
         obstacles--;
-        FindFirst<IPoacherThrow>()?.CheckThrowProjectiles();
+        FindFirst<Poacher>()?.CheckThrowProjectiles();
     }
 
     public void CountTrailers() => trailers++;

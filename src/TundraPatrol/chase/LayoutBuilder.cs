@@ -2,6 +2,7 @@ using System.Numerics;
 using TundraPatrol.Content;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
+using TundraPatrol.Weapons;
 
 namespace TundraPatrol.Chase;
 
@@ -13,6 +14,9 @@ public static class LayoutBuilder
 {
     public const float BoxSize = 0.8f;
     public const string ExplosiveTag = "TNT";
+
+    /// <summary>What sets off an explosive box: any shot of the sling.</summary>
+    public static readonly string[] ExplosiveTriggers = [AmmunitionKind.Obstacle, AmmunitionKind.Poacher, AmmunitionKind.Connector, AmmunitionKind.Animal];
 
     /// <summary>Grippy enough that a stack rides the decks' steepest tilt without sliding.</summary>
     const float LoadFriction = 1.2f;
@@ -66,18 +70,30 @@ public static class LayoutBuilder
     static void Box(SceneObject root, LayoutElement e, Vector3 position)
     {
         var o = Element(root, e.Material + "Box", e.Material, position, $"Boxes/{e.Material}/0", 10);
+        var resources = root.Scene.Engine.Resources;
         var stages = Enumerable.Range(1, 3).Select(i => Picture(root.Scene, $"Boxes/{e.Material}/{i}")).OfType<Sprite>().ToArray();
-        o.AddComponent<Obstacle>(b => (b.obstacleHealth, b.hitSprites) = (e.Health, stages));
+        var colour = ChaseEffects.MaterialColour(e.Material);
+        o.AddComponent<Obstacle>(b =>
+        {
+            (b.obstacleHealth, b.hitSprites) = (e.Health, stages);
+            (b.ObstacleHitVFX, b.ObstacleDeathVFX) = (ChaseEffects.Chips(resources, colour), ChaseEffects.Pieces(resources, colour));
+            (b.obstacleHitSound, b.obstacleDeathSound) = (resources.TryLoad<AudioClip>(WeaponSounds.HitPrefix + e.Material), resources.TryLoad<AudioClip>(WeaponSounds.Crash));
+        });
     }
 
-    static void Explosive(SceneObject root, Vector3 position) => Element(root, "TNT", ExplosiveTag, position, "Explosive", 10);
+    static void Explosive(SceneObject root, Vector3 position)
+    {
+        var resources = root.Scene.Engine.Resources;
+        Element(root, "TNT", ExplosiveTag, position, "Explosive", 10).AddComponent<TNT>(t =>
+            (t.explosionVFX, t.explosionSound, t.collisionTags) = (ChaseEffects.Explosion(resources), resources.TryLoad<AudioClip>(WeaponSounds.Explosion), ExplosiveTriggers));
+    }
 
     static void Cage(SceneObject root, Vector3 position, int animalId, bool onTrailer, Transform? enemy)
     {
         var scene = root.Scene;
         var o = Element(root, "Animal" + animalId, "Animal", position, "Animals/" + animalId, 12);
         if (onTrailer) o.AddComponent<AnimalTrailer>(a => a.enemy = enemy);
-        else o.AddComponent<Animal>(a => a.enemy = enemy);
+        else o.AddComponent<Animal>(a => (a.enemy, a.animalHitVFX, a.animalHitSound) = (enemy, ChaseEffects.Lift(scene.Engine.Resources), scene.Engine.Resources.TryLoad<AudioClip>(WeaponSounds.Whoosh)));
 
         var background = scene.CreateObject("RarityBG", o);
         background.Transform.LocalPosition = new Vector3(0, 0, 0.01f);
@@ -89,11 +105,11 @@ public static class LayoutBuilder
         badge.Transform.LocalPosition = new Vector3(BoxSize * 0.32f, BoxSize * 0.32f, 0);
         badge.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Rarity/" + AnimalRarity.CodeOf(animalId)), new Vector2(0.3f), 14));
 
-        var balloon = scene.CreateObject("Balloon", o);
+        // The balloon's body has no collider: it rises past the boxes of the stack without catching on them.
+        var balloon = scene.CreateObject(Animal.BalloonName, o);
         balloon.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
         balloon.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Balloon"), new Vector2(0.7f, 1.1f), 12));
         balloon.AddComponent<Body2D>(b => (b.Mass, b.GravityScale) = (0.05f, 0f));
-        balloon.AddComponent<CircleCollider2D>(c => c.Radius = 0.3f);
         balloon.SetActive(false);
     }
 }

@@ -3,6 +3,7 @@ using TundraPatrol.Chase;
 using TundraPatrol.Content;
 using TundraPatrol.Content.Art;
 using TundraPatrol.Platform;
+using TundraPatrol.Weapons;
 
 namespace TundraPatrol.Scenes;
 
@@ -33,12 +34,23 @@ public static class ChaseSceneBuilder
         return LayerSize.X * pixelsPerUnit / ChaseArt.LayerDesignWidth;
     }
 
+    public const string ElectricFieldName = "ElectricField";
+
+    /// <summary>The link's touch area: the gap between the vehicles, from under the bar to over the rails' tops.</summary>
+    static readonly Vector2 LinkArea = new(ChaseVehicles.TowGap, 1.2f);
+
+    /// <summary>How far from the camera the clean-up strips stand: outside the view on screens up to six times as wide as high.</summary>
+    static readonly Vector2 CleanupReach = new(32f, 20f);
+
     public static void Build(Scene scene)
     {
         scene.CreateObject("CountsManager").AddComponent<CountsManager>();
+        scene.CreateObject("ChaseOutcome").AddComponent<ChaseOutcomeLog>();
+        scene.CreateObject("TargetColorChange").AddComponent<TargetColorChange>();
         var poacher = ChaseVehicles.Poacher(scene);
         var poacherVehicle = poacher.Find(ChaseVehicles.PoacherVehicleName)!;
         var field = ElectricField(scene, poacherVehicle);
+        ChasePoacher.Build(scene, poacherVehicle);
         var trailer = ChaseVehicles.Trailer(scene, poacher);
         var link = Link(scene, poacherVehicle, trailer);
         trailer.SetActive(false);
@@ -58,6 +70,7 @@ public static class ChaseSceneBuilder
         camera.AddComponent<OrthographicCamera>(c => c.BackgroundColor = new Rgba(0.55f, 0.75f, 0.95f));
         Backgrounds(scene, camera);
         camera.AddComponent<CameraController>(c => (c.rain, c.lightening, c.snow) = (weather.Rain, weather.Lightning, weather.Snow));
+        Cleanup(scene, camera);
         ChaseSling.Build(scene, ChaseVehicles.Ranger(scene));
 
         var ground = scene.CreateObject("Ground");
@@ -140,23 +153,57 @@ public static class ChaseSceneBuilder
     /// </summary>
     static SceneObject ElectricField(Scene scene, SceneObject poacherVehicle)
     {
-        var field = scene.CreateObject("ElectricField", poacherVehicle);
-        field.Tag = "ElectricField";
+        var resources = scene.Engine.Resources;
+        var field = scene.CreateObject(ElectricFieldName, poacherVehicle);
+        field.Tag = Chase.ElectricField.FieldTag;
         field.Transform.LocalPosition = new Vector3(ChaseVehicles.FieldStand + new Vector2(0f, FieldSize.Y / 2f), 0);
         field.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Field"), FieldSize, 15));
-        field.AddComponent<ParticleEmitter>(e =>
+        // The sparks stop the shots they touch, and so does the panel they crackle over.
+        var sparks = scene.CreateObject("Sparks", field);
+        sparks.Tag = Chase.ElectricField.FieldTag;
+        sparks.AddComponent<ParticleEmitter>(e =>
         {
             (e.Area, e.Spread, e.SpeedMin, e.SpeedMax, e.Stretch) = (new Vector2(0.15f, 2.2f), 360, 1f, 3f, 0.1f);
             (e.LifetimeMin, e.LifetimeMax, e.Rate, e.StartSize, e.EndSize) = (0.1f, 0.3f, 200, 0.1f, 0.04f);
-            (e.StartColor, e.EndColor, e.SortingOrder, e.Lit) = (new Rgba(0.9f, 1f, 1f), new Rgba(0.2f, 0.7f, 1f, 0.2f), 16, false);
+            (e.StartColor, e.EndColor, e.SortingOrder, e.Lit, e.CollidesWith) = (new Rgba(0.9f, 1f, 1f), new Rgba(0.2f, 0.7f, 1f, 0.2f), 16, false, 1u << ChaseLayers.Shots);
+        });
+        sparks.AddComponent<Body2D>(b => b.BodyType = BodyType2D.Kinematic);
+        sparks.AddComponent<BoxCollider2D>(c => (c.Size, c.IsTrigger, c.Layer, c.CollidesWith) = (FieldSize, true, ChaseLayers.Vehicles, 1u << ChaseLayers.Shots));
+        sparks.AddComponent<ElectricField>(f =>
+        {
+            (f.damageLayerVFX, f.nonDamageLayerVFX) = (ChaseEffects.Pieces(resources, new Rgba(0.6f, 0.9f, 1f)), ChaseEffects.Chips(resources, new Rgba(0.7f, 0.95f, 1f)));
+            (f.ballHitsound, f.electricFieldParent) = (resources.TryLoad<AudioClip>(WeaponSounds.Zap), field);
         });
         var antenna = scene.CreateObject("Antenna", field);
         antenna.Transform.LocalPosition = new Vector3(0, FieldSize.Y / 2f + 0.3f, 0);
         antenna.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Antenna"), new Vector2(0.4f, 0.8f), 15));
         antenna.AddComponent<Body2D>(b => b.BodyType = BodyType2D.Kinematic);
         antenna.AddComponent<BoxCollider2D>(c => (c.Size, c.Layer, c.CollidesWith) = (new Vector2(0.4f, 0.8f), ChaseLayers.Vehicles, ChaseLayers.VehicleMask));
+        antenna.AddComponent<Antenna>(a => (a.damageTags, a.electricFieldParent) = (LayoutBuilder.ExplosiveTriggers, field));
         field.SetActive(false);
         return field;
+    }
+
+    /// <summary>
+    /// Clean-up strips riding with the camera well outside the widest view, behind, ahead, above and below it:
+    /// boxes left on the road, shots flown off and throws that missed are removed there.
+    /// </summary>
+    public static void Cleanup(Scene scene, SceneObject camera)
+    {
+        foreach (var (name, at, size) in new[]
+        {
+            ("CleanupBehind", new Vector2(-CleanupReach.X, 0f), new Vector2(2f, 2f * CleanupReach.Y)),
+            ("CleanupAhead", new Vector2(CleanupReach.X, 0f), new Vector2(2f, 2f * CleanupReach.Y)),
+            ("CleanupAbove", new Vector2(0f, CleanupReach.Y), new Vector2(2f * CleanupReach.X, 2f)),
+            ("CleanupBelow", new Vector2(0f, -CleanupReach.Y), new Vector2(2f * CleanupReach.X, 2f)),
+        })
+        {
+            var strip = scene.CreateObject(name, camera);
+            strip.Transform.LocalPosition = new Vector3(at, 10f);
+            strip.AddComponent<Body2D>(b => b.BodyType = BodyType2D.Kinematic);
+            strip.AddComponent<BoxCollider2D>(c => (c.Size, c.IsTrigger, c.Layer, c.CollidesWith) = (size, true, ChaseLayers.Cleanup, ChaseLayers.CleanupMask));
+            strip.AddComponent<Destroyers>();
+        }
     }
 
     /// <summary>
@@ -178,9 +225,18 @@ public static class ChaseSceneBuilder
         // The picture reaches a little into both vehicles, so its ends hide behind them.
         link.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Link"), new Vector2(ChaseVehicles.TowGap + 0.2f, 0.25f), 9));
         link.AddComponent<Body2D>(b => b.BodyType = BodyType2D.Kinematic);
-        // On the vehicles' layer, so the shots meet it but the two vehicles it joins do not.
-        link.AddComponent<BoxCollider2D>(c => (c.Size, c.Layer, c.CollidesWith) = (new Vector2(ChaseVehicles.TowGap, 0.3f), ChaseLayers.Vehicles, ChaseLayers.VehicleMask));
-        link.AddComponent<Connector>();
+        // Only shots meet it. It fills the gap between the vehicles to over the height of their rails, so a shot that
+        // drops into the gap meets the link before a rail, and the loads beside it never rub on it. The link lies from
+        // the hitch back to the eye, turned half round, so the area reaches up along its local −y.
+        link.AddComponent<BoxCollider2D>(c => (c.Size, c.Offset, c.Layer, c.CollidesWith) = (LinkArea, new Vector2(0f, 0.15f - LinkArea.Y / 2f), ChaseLayers.Vehicles, 1u << ChaseLayers.Shots));
+        var resources = scene.Engine.Resources;
+        var steel = ChaseEffects.MaterialColour("Metal");
+        link.AddComponent<Connector>(c =>
+        {
+            (c.ObstacleHitVFX, c.ObstacleDeathVFX) = (ChaseEffects.Chips(resources, steel), ChaseEffects.Pieces(resources, steel));
+            (c.obstacleHitSound, c.obstacleDeathSound) = (resources.TryLoad<AudioClip>(WeaponSounds.HitPrefix + "Metal"), resources.TryLoad<AudioClip>(WeaponSounds.Crash));
+            c.trailer = trailer.GetComponent<Trailer_car>();
+        });
         link.AddComponent<LinkSpan>(s => (s.from, s.to) = (hitch, eye));
         return link;
     }

@@ -118,7 +118,7 @@ public static class ChaseVehicles
     /// </summary>
     public static SceneObject Ranger(Scene scene)
     {
-        var ranger = Vehicle(scene, RangerName, null, Vector2.Zero, RangerShape, ChaseLayers.RangerMask);
+        var ranger = Vehicle(scene, RangerName, null, Vector2.Zero, RangerShape, ChaseLayers.Ranger, ChaseLayers.RangerMask);
         ranger.AddComponent<HeroCar>(h =>
         {
             h.motorspeed = ChaseMotorSpeed;
@@ -135,7 +135,7 @@ public static class ChaseVehicles
     {
         var group = scene.CreateObject(PoacherGroupName);
         group.AddComponent<EnemyPlace>(p => p.enemyYPos = RideHeight);
-        var vehicle = Vehicle(scene, PoacherVehicleName, group, new Vector2(PoacherInGroupX, 0f), PoacherShape, ChaseLayers.VehicleMask);
+        var vehicle = Vehicle(scene, PoacherVehicleName, group, new Vector2(PoacherInGroupX, 0f), PoacherShape, ChaseLayers.Vehicles, ChaseLayers.VehicleMask);
         vehicle.AddComponent<EnemyCar>(e => e.motorspeed = ChaseMotorSpeed);
         Marker(scene, vehicle, LayoutAnchorName, PoacherDeck);
         Marker(scene, vehicle, TrailerHitchName, PoacherHitch);
@@ -152,14 +152,14 @@ public static class ChaseVehicles
             ?? throw new ArgumentException($"\"{poacher.Name}\" is not the poacher's group: it has no {PoacherVehicleName}/{TrailerHitchName}.", nameof(poacher));
         var hitchInGroup = poacher.Transform.InverseTransformPoint(hitch.Transform.Position);
         var at = new Vector2(hitchInGroup.X - TowGap - TrailerHalfLength, 0f);
-        var trailer = Vehicle(scene, TrailerName, poacher, at, TrailerShape, ChaseLayers.VehicleMask);
+        var trailer = Vehicle(scene, TrailerName, poacher, at, TrailerShape, ChaseLayers.Vehicles, ChaseLayers.VehicleMask);
         trailer.AddComponent<Trailer_car>(t => t.motorspeed = ChaseMotorSpeed);
         Marker(scene, trailer, LayoutAnchorName, TrailerDeck);
         Marker(scene, trailer, TowEyeName, TrailerEye);
         return trailer;
     }
 
-    static SceneObject Vehicle(Scene scene, string name, SceneObject? parent, Vector2 at, VehicleShape shape, uint collidesWith)
+    static SceneObject Vehicle(Scene scene, string name, SceneObject? parent, Vector2 at, VehicleShape shape, int layer, uint collidesWith)
     {
         var chassis = scene.CreateObject(name, parent);
         chassis.Transform.LocalPosition = new Vector3(at, 0f);
@@ -171,16 +171,16 @@ public static class ChaseVehicles
                 c.Size = size;
                 c.Offset = centre;
                 c.Friction = DeckFriction;
-                OnVehicleLayer(c, collidesWith);
+                OnLayer(c, layer, collidesWith);
             });
         }
         Picture(scene, chassis, PictureName, LoadSprite(scene, shape.Art, shape.Fallback), shape.PictureCentre, shape.PictureSize, ChassisSortingOrder);
-        Wheel(scene, chassis, BackWheelName, ChaseVehicle.BackTyreName, -shape.WheelX, shape.Torque, collidesWith);
-        Wheel(scene, chassis, FrontWheelName, ChaseVehicle.FrontTyreName, shape.WheelX, shape.Torque, collidesWith);
+        Wheel(scene, chassis, BackWheelName, ChaseVehicle.BackTyreName, -shape.WheelX, shape.Torque, layer, collidesWith);
+        Wheel(scene, chassis, FrontWheelName, ChaseVehicle.FrontTyreName, shape.WheelX, shape.Torque, layer, collidesWith);
         return chassis;
     }
 
-    static void Wheel(Scene scene, SceneObject chassis, string name, string tyreName, float x, float torque, uint collidesWith)
+    static void Wheel(Scene scene, SceneObject chassis, string name, string tyreName, float x, float torque, int layer, uint collidesWith)
     {
         var wheel = scene.CreateObject(name, chassis);
         wheel.Transform.LocalPosition = new Vector3(x, WheelY, 0f);
@@ -189,7 +189,7 @@ public static class ChaseVehicles
         {
             c.Radius = WheelRadius;
             c.Friction = TyreFriction;
-            OnVehicleLayer(c, collidesWith);
+            OnLayer(c, layer, collidesWith);
         });
         Picture(scene, wheel, tyreName, LoadSprite(scene, TyreArt, () => ChaseVehicleArt.Tyre), Vector2.Zero, new Vector2(2f * WheelRadius), TyreSortingOrder);
         chassis.AddComponent<WheelJoint2D>(j =>
@@ -218,9 +218,9 @@ public static class ChaseVehicles
     static void Marker(Scene scene, SceneObject on, string name, Vector2 at) =>
         scene.CreateObject(name, on).Transform.LocalPosition = new Vector3(at, 0f);
 
-    static void OnVehicleLayer(Collider2D collider, uint collidesWith)
+    static void OnLayer(Collider2D collider, int layer, uint collidesWith)
     {
-        collider.Layer = ChaseLayers.Vehicles;
+        collider.Layer = layer;
         collider.CollidesWith = collidesWith;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using TundraPatrol.Balance;
+using TundraPatrol.Chase;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
 
@@ -17,9 +18,8 @@ public sealed class AmmunitionTemplates
     public const string Prefix = "Weapons/Cannons/";
     public const int Count = 20;
 
-    /// <summary>Sorting orders: shots fly over the vehicles and boxes, bursts over the shots.</summary>
+    /// <summary>Shots fly over the vehicles and boxes (bursts over the shots).</summary>
     public const int ShotOrder = 20;
-    public const int BurstOrder = 22;
 
     /// <summary>How far ahead of a homing missile its cone looks, and how wide it opens.</summary>
     public const float ConeLength = 3.5f;
@@ -96,8 +96,8 @@ public sealed class AmmunitionTemplates
         settings.displayName = kind.DisplayName;
         settings.rotate = kind.TurnsAlongFlight;
         // Sparks fly out and fall; dust billows, drifts up and thins.
-        settings.damageLayerVFX = Burst("Sparks", "Effects/Spark", 16, kind.Electric ? new Rgba(0.7f, 0.95f, 1f) : new Rgba(1f, 0.9f, 0.55f), 5f, (0.34f, 0.1f), -6f);
-        settings.nonDamageLayerVFX = Burst("Dust", "Effects/Smoke", 12, new Rgba(0.78f, 0.7f, 0.6f), 1.8f, (0.4f, 1f), 0.6f);
+        settings.damageLayerVFX = HitBurst.Template(resources, "Sparks", "Effects/Spark", 16, kind.Electric ? new Rgba(0.7f, 0.95f, 1f) : new Rgba(1f, 0.9f, 0.55f), 5f, (0.34f, 0.1f), -6f);
+        settings.nonDamageLayerVFX = HitBurst.Template(resources, "Dust", "Effects/Smoke", 12, new Rgba(0.78f, 0.7f, 0.6f), 1.8f, (0.4f, 1f), 0.6f);
         settings.ballHitsound = resources.TryLoad<AudioClip>(kind.Electric ? WeaponSounds.Zap : WeaponSounds.Thud);
     }
 
@@ -140,7 +140,7 @@ public sealed class AmmunitionTemplates
             c.Points = [Vector2.Zero, Transform.Rotate(ahead, 45f - ConeHalfAngle), Transform.Rotate(ahead, 45f + ConeHalfAngle)];
             c.IsTrigger = true;
             c.Layer = ShotLayers.Shots;
-            c.CollidesWith = 1u;
+            c.CollidesWith = 1u << ChaseLayers.Loads;
         });
         cone.AddComponent<HomingCone>();
     }
@@ -180,22 +180,6 @@ public sealed class AmmunitionTemplates
                 (e.LifetimeMin, e.LifetimeMax, e.Rate, e.StartSize, e.EndSize, e.WorldSpace) = (0.5f, 0.9f, 24f, 0.35f, 0.8f, false);
                 (e.StartColor, e.EndColor, e.SortingOrder) = (new Rgba(0.8f, 0.78f, 0.72f, 0.7f), new Rgba(0.8f, 0.78f, 0.72f, 0f), ShotOrder);
             });
-        });
-    }
-
-    /// <summary>A hit burst: particles of one picture thrown out all round, growing or shrinking and fading within the effect's second.</summary>
-    ObjectTemplate Burst(string name, string sprite, int count, Rgba colour, float speed, (float Start, float End) size, float fall)
-    {
-        var picture = resources.TryLoad<Sprite>(sprite);
-        return new ObjectTemplate(name, root =>
-        {
-            root.AddComponent<ParticleEmitter>(e =>
-            {
-                (e.Sprite, e.Playing, e.Area, e.Spread, e.SpeedMin, e.SpeedMax) = (picture ?? e.Sprite, false, new Vector2(0.15f), 360f, speed * 0.4f, speed);
-                (e.LifetimeMin, e.LifetimeMax, e.Gravity, e.StartSize, e.EndSize) = (0.4f, 0.9f, new Vector2(0f, fall), size.Start, size.End);
-                (e.StartColor, e.EndColor, e.SortingOrder, e.Lit) = (colour, colour.WithAlpha(0f), BurstOrder, false);
-            });
-            root.AddComponent<HitBurst>(b => b.count = count);
         });
     }
 }

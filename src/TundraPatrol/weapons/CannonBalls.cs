@@ -19,10 +19,6 @@ public sealed class CannonBalls : Component
     /// <summary>How long a hit burst stays.</summary>
     public const float EffectSeconds = 1f;
 
-    /// <summary>A copy this far below the view, or this far to either side of it, has left the chase.</summary>
-    public const float LostBelow = 10f;
-    public const float LostAside = 40f;
-
     /// <summary>The template's values, copied for this copy alone.</summary>
     public CannonBallsSettings settings = new();
 
@@ -34,14 +30,12 @@ public sealed class CannonBalls : Component
 
     Body2D? body;
     Cannon? cannon;
-    OrthographicCamera? view;
 
     protected override void OnStart()
     {
         volume = FindFirst<GameManager>()?.GetSFXVolume() ?? 1f;
         body = GetComponent<Body2D>();
         cannon = FindFirst<Cannon>();
-        view = OrthographicCamera.Main(Engine);
         if (GetComponent<RangerAxe>() != null) settings.rotate = false;
     }
 
@@ -67,7 +61,6 @@ public sealed class CannonBalls : Component
         if (body == null) return;
         var velocity = body.Velocity;
         if (settings.rotate && velocity != Vector2.Zero) Transform.Rotation = Flight.DiagonalAlong(velocity);
-        if (view is { IsAlive: true } && LeftThePlay(view.VisibleWorld())) Destroy(Object);
     }
 
     protected override void OnContact(Contact contact)
@@ -96,11 +89,5 @@ public sealed class CannonBalls : Component
         if (effect != null) Destroy(Scene.Instantiate(effect, at), EffectSeconds);
         var sound = materialHitSounds.TryGetValue(other.Tag, out var material) ? material : settings.ballHitsound;
         if (sound != null) AudioSource.PlayClipAtPoint(Engine, sound, at, volume);
-    }
-
-    bool LeftThePlay(Rect visible)
-    {
-        var p = Transform.Position;
-        return p.Y < visible.Y - LostBelow || p.X < visible.X - LostAside || p.X > visible.X + visible.Width + LostAside;
     }
 }

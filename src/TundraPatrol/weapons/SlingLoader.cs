@@ -1,4 +1,6 @@
 using System.Globalization;
+using TundraPatrol.Balance;
+using TundraPatrol.Chase;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
 
@@ -7,7 +9,7 @@ namespace TundraPatrol.Weapons;
 /// <summary>
 /// Loads the sling when the chase starts, while the chase has no weapon buttons: the first ammunition of the
 /// first loaded weapon that has stock (in the tutorial, that weapon's first ammunition, which costs nothing), with
-/// the weapon's picture at the anchor. After every shot it empties the sling once the stock has run out.
+/// the weapon's picture at the anchor, its targets tinted. After every shot it empties the sling once the stock has run out.
 /// </summary>
 public sealed class SlingLoader : Component, IAmmoPanel
 {
@@ -31,8 +33,21 @@ public sealed class SlingLoader : Component, IAmmoPanel
         loadedId = FirstWithStock(weapon);
         if (cannon.cannonWeaponImage?.sr is { } picture)
             picture.Sprite = Engine.Resources.TryLoad<Sprite>("Weapons/" + weapon.ToString(CultureInfo.InvariantCulture));
-        if (loadedId < 0) Empty();
-        else cannon.SetSelectedCannon(Engine.Resources.TryLoad<ObjectTemplate>(AmmunitionTemplates.Prefix + loadedId.ToString(CultureInfo.InvariantCulture)));
+        if (loadedId < 0)
+        {
+            Empty();
+            return;
+        }
+        var template = Engine.Resources.TryLoad<ObjectTemplate>(AmmunitionTemplates.Prefix + loadedId.ToString(CultureInfo.InvariantCulture));
+        cannon.SetSelectedCannon(template);
+        if ((template as ObjectTemplate<CannonBallsSettings>)?.Settings.damageTags is { } targets) StartSequence(Highlight(targets));
+    }
+
+    /// <summary>The layouts are laid on the decks as the chase starts, alongside the sling; their targets are tinted once they stand.</summary>
+    IEnumerator<Wait> Highlight(string[] targets)
+    {
+        yield return Wait.Frame;
+        FindFirst<TargetColorChange>()?.ChangeColor(targets);
     }
 
     /// <summary>A shot was spent: the sling stays loaded while the stock lasts.</summary>

@@ -4,7 +4,8 @@ namespace TundraPatrol.Weapons;
 
 /// <summary>
 /// The sling's sounds as resources "Sounds/" + name, made in code on first load: the band's creak and twang, a
-/// hit per box material ("Sounds/Hit/Wood" ...), a plain thud and an electric zap.
+/// hit per box material ("Sounds/Hit/Wood" ...), a plain thud, an electric zap, and for the chase's targets the
+/// crash of a breaking box, an explosion and the whoosh of a throw or a balloon's lift.
 /// </summary>
 public static class WeaponSounds
 {
@@ -13,6 +14,9 @@ public static class WeaponSounds
     public const string Thud = "Sounds/Thud";
     public const string Zap = "Sounds/Zap";
     public const string HitPrefix = "Sounds/Hit/";
+    public const string Crash = "Sounds/Crash";
+    public const string Explosion = "Sounds/Explosion";
+    public const string Whoosh = "Sounds/Whoosh";
 
     public static readonly IReadOnlyList<string> Materials = ["Wood", "Metal", "Stone", "Ice"];
 
@@ -24,6 +28,9 @@ public static class WeaponSounds
         "SlingRelease" => SoundEffects.SlingRelease(),
         "Thud" => SoundEffects.ImpactThud(),
         "Zap" => SoundEffects.ElectricZap(),
+        "Crash" => BoxCrash(),
+        "Explosion" => SoundEffects.Explosion(),
+        "Whoosh" => SoundEffects.Whoosh(),
         "Hit/Wood" => WoodKnock(),
         "Hit/Metal" => SoundEffects.MetalClang(),
         "Hit/Stone" => StoneCrack(),
@@ -45,8 +52,28 @@ public static class WeaponSounds
         var sound = new SoundBuilder(0.45f, seed: 29)
             .Noise(0f, 0.03f, Envelope.Strike(0.025f, 0.0003f), 0.8f, NoiseFilter.BandPass, 1800f, 900f, 0.2f)
             .Tone(0f, 0.12f, Envelope.Strike(0.12f, 0.001f), Waveform.Sine, 130f, 70f, 0.5f);
-        for (var i = 0; i < 12; i++)
-            sound.Noise(0.03f + sound.Random() * 0.3f, 0.015f, Envelope.Strike(0.012f, 0.0005f), 0.1f + sound.Random() * 0.2f, NoiseFilter.BandPass, 2500f + sound.Random() * 2000f, resonance: 0.3f);
-        return sound.ToClip("StoneCrack", 0.8f);
+        return Patter(sound, 12, (0.03f, 0.3f), (0.015f, 0.012f), (0.1f, 0.2f), (2500f, 2000f)).ToClip("StoneCrack", 0.8f);
+    }
+
+    /// <summary>A box bursting apart: a heavy crunch and a scatter of pieces landing.</summary>
+    static AudioClip BoxCrash()
+    {
+        var sound = new SoundBuilder(0.6f, seed: 41)
+            .Noise(0f, 0.08f, Envelope.Strike(0.07f, 0.0005f), 0.9f, NoiseFilter.BandPass, 1200f, 800f, 0.3f)
+            .Tone(0f, 0.18f, Envelope.Strike(0.16f, 0.001f), Waveform.Triangle, 150f, 80f, 0.6f);
+        return Patter(sound, 10, (0.06f, 0.4f), (0.02f, 0.018f), (0.15f, 0.25f), (1500f, 2500f)).ToClip("Crash", 0.85f);
+    }
+
+    /// <summary>
+    /// Pieces landing one after another: <paramref name="count"/> short clicks (length and fade) at random moments
+    /// from a start over a spread, each at a random loudness and pitch from a lowest value up over a range.
+    /// </summary>
+    static SoundBuilder Patter(SoundBuilder sound, int count, (float Start, float Spread) when, (float Length, float Fade) click,
+        (float Lowest, float Range) loudness, (float Lowest, float Range) pitch)
+    {
+        for (var i = 0; i < count; i++)
+            sound.Noise(when.Start + sound.Random() * when.Spread, click.Length, Envelope.Strike(click.Fade, 0.0005f), loudness.Lowest + sound.Random() * loudness.Range,
+                NoiseFilter.BandPass, pitch.Lowest + sound.Random() * pitch.Range, resonance: 0.3f);
+        return sound;
     }
 }

@@ -43,6 +43,27 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_that_removes_its_own_object_as_its_last_step_ends_with_it()
+    {
+        var (world, owner) = Make();
+        using var _ = world;
+        var marks = new List<string>();
+        IEnumerator<Wait> Fuse()
+        {
+            yield return Wait.Seconds(0.1f);
+            marks.Add("fired");
+            owner.Destroy(owner.Object);
+        }
+        var fuse = owner.StartSequence(Fuse());
+
+        world.Host.RunSeconds(0.5);
+
+        Assert.Equal(["fired"], marks);
+        Assert.False(fuse.IsRunning);
+        Assert.False(owner.Object.IsAlive);
+    }
+
+    [Fact]
     public void Nested_sequences_run_inside_and_the_outer_one_resumes_after()
     {
         var (world, owner) = Make();

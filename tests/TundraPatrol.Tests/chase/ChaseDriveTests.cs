@@ -48,7 +48,10 @@ public class ChaseDriveTests
         if (amplitude > 0f) Assert.True(steepest > 3f, "the ground never tilted the vehicles, so the waves were not driven over");
     }
 
-    /// <summary>Loads fallen onto the road ahead of the ranger, as shot boxes fall: the ranger drives through them and keeps the gap.</summary>
+    /// <summary>
+    /// Loads fallen onto the road ahead of the ranger, as shot boxes fall: the boxes break on the road, and the ranger
+    /// drives through the cages left lying there and keeps the gap.
+    /// </summary>
     [Fact]
     public void Loads_lying_on_the_road_do_not_hold_the_ranger_back()
     {
@@ -64,7 +67,8 @@ public class ChaseDriveTests
         });
         rig.Host.Step();
         var gap = rig.Hero.initialDistance;
-        var pile = fallen!.Children.Select(c => c.Transform.Position).ToList();
+        var pile = fallen!.Children.Where(c => c.GetComponent<Obstacle>() == null).Select(c => (Load: c, At: c.Transform.Position)).ToList();
+        Assert.NotEmpty(pile);
 
         var largest = 0f;
         for (var step = 0; step < 20f / GameTime.FixedStep; step++)
@@ -73,9 +77,10 @@ public class ChaseDriveTests
             largest = MathF.Max(largest, ChaseRig.X(rig.Poacher) - ChaseRig.X(rig.Ranger));
         }
 
-        Assert.True(ChaseRig.X(rig.Ranger) > pile.Max(p => p.X) + 10f, $"the ranger stopped at {ChaseRig.X(rig.Ranger)}");
+        Assert.True(ChaseRig.X(rig.Ranger) > pile.Max(p => p.At.X) + 10f, $"the ranger stopped at {ChaseRig.X(rig.Ranger)}");
+        Assert.DoesNotContain(fallen.Children, c => c.GetComponent<Obstacle>() != null);
         Assert.InRange(largest, gap, gap + 0.5f);
         // The ranger went through the pile, not into it: every load lies where it fell.
-        Assert.All(fallen.Children.Zip(pile), p => Assert.True((p.First.Transform.Position - p.Second).Length() < 0.3f, $"{p.First.Name} from {p.Second} to {p.First.Transform.Position}"));
+        Assert.All(pile, p => Assert.True((p.Load.Transform.Position - p.At).Length() < 0.3f, $"{p.Load.Name} from {p.At} to {p.Load.Transform.Position}"));
     }
 }

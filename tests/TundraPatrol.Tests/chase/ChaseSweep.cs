@@ -11,7 +11,7 @@ namespace TundraPatrol.Tests.Chase;
 /// <summary>
 /// Drives the real chase scene headless, with no shot fired, for every poacher layout and every trailer layout on
 /// every ground template a stage can draw it with, and measures what a player would see go wrong: elements off
-/// their deck, vehicles tipping, the poacher leaving the view. Shared by the tests (a sample) and the bench (all).
+/// their deck, boxes breaking, the chase lost or animals counted, vehicles tipping, the poacher leaving the view. Shared by the tests (a sample) and the bench (all).
 /// </summary>
 public static class ChaseSweep
 {
@@ -116,6 +116,7 @@ public static class ChaseSweep
         var decks = new List<(SceneObject Layout, float HalfDeck)> { (scene.FindFirst<ChooseConfig>()!.config!, HalfPoacherDeck) };
         if (scene.FindFirst<ChooseTrailerConfig>() is { config: { } onTrailer }) decks.Add((onTrailer, HalfTrailerDeck));
         var elements = decks.Sum(d => d.Layout.Children.Count);
+        var boxes = decks.Sum(d => d.Layout.Children.Count(c => c.GetComponent<Obstacle>() != null));
         var vehicles = trailer == null ? new[] { ranger, poacher } : [ranger, poacher, trailer];
         var hitch = poacher.Find(ChaseVehicles.TrailerHitchName)!.Transform;
         var eye = trailer?.Find(ChaseVehicles.TowEyeName)?.Transform;
@@ -160,6 +161,9 @@ public static class ChaseSweep
         }
         if (stretch > Slack) fault ??= $"the tow link's ends moved {stretch:F2} from its length";
         if (drift > Slack) fault ??= $"the field's antenna moved {drift:F2} on the vehicle";
+        if (scene.FindFirst<ChaseOutcomeLog>()?.outcome is { } outcome) fault ??= $"the chase was {outcome} with no shot fired";
+        if (scene.FindFirst<CountsManager>() is { } counts && (counts.obstacles != boxes || counts.animals != counts.intialAnimalCount))
+            fault ??= $"{boxes - counts.obstacles} boxes broke and {counts.intialAnimalCount - counts.animals} animals were counted saved with no shot fired";
         return new Result(run, elements, lost.Count, tilt, gap, margin, stretch, drift, fault);
     }
 
@@ -181,8 +185,11 @@ public static class ChaseSweep
 
     static float Normalized(float degrees) => degrees - 360f * MathF.Round(degrees / 360f);
 
-    /// <summary>The chase as the game builds it, for a player whose held layouts, trailer and field are the run's; its ground is the run's template.</summary>
-    static void Build(Scene scene, Run run)
+    /// <summary>
+    /// The chase as the game builds it, for a player whose held layouts, trailer and field are the run's (the field
+    /// wherever the stage allows one, unless <paramref name="field"/> is false); its ground is the run's template.
+    /// </summary>
+    public static void Build(Scene scene, Run run, bool field = true)
     {
         scene.CreateObject("GameManager").AddComponent<GameManager>(g =>
         {
@@ -197,7 +204,9 @@ public static class ChaseSweep
             g.lastPlayedConfig[t] = run.Poacher;
             g.lastTrailerActive[t] = run.Trailer == null ? 0 : 1;
             g.lastPlayedTrailerConfig[t] = run.Trailer ?? -1;
-            g.lastElectricFieldActive[t] = 1;
+            g.lastElectricFieldActive[t] = field ? 1 : 0;
+            g.dataManager.SetAmmoProperties();
+            g.ammoInventory = UserData.FreshAmmoInventory();
         });
         ChaseSceneBuilder.Build(scene);
         var template = ChaseContent.Grounds[run.Ground];

@@ -1,3 +1,4 @@
+using TundraPatrol.Chase;
 using System.Numerics;
 using TundraPatrol.Platform;
 using TundraPatrol.Weapons;
@@ -189,6 +190,8 @@ public class AmmunitionTests
         rig.Load(8);
         var anchor = rig.Cannon.anchorPos;
         var box = rig.Block("TargetBox", "Wood", anchor + new Vector2(5f, 1.2f), new Vector2(0.6f, 0.6f));
+        // The cone looks at the layer the layouts' boxes ride on.
+        box.GetComponent<BoxCollider2D>()!.Layer = ChaseLayers.Loads;
         rig.Shoot(new Vector2(-0.5f, 0f));
         var missile = rig.Copies("8").Single().GetComponent<HomingMissile>()!;
 

@@ -9,7 +9,7 @@ namespace TundraPatrol.Tests.Weapons;
 
 /// <summary>
 /// A chase in motion with the real sling on the ranger's vehicle, the player state (its balance pushed into the
-/// ammunition templates, as start-up does) and a ground tagged as the chase's is. The pointer is driven at
+/// ammunition templates, as start-up does) a ground tagged as the chase's is, and the clean-up strips round the view. The pointer is driven at
 /// world points through the camera, as a player's mouse would be.
 /// </summary>
 sealed class SlingRig : IDisposable
@@ -25,6 +25,7 @@ sealed class SlingRig : IDisposable
             player.ammoInventory = UserData.FreshAmmoInventory();
             s.Find("GroundSprite")!.Tag = Tornado.GroundTag;
             ChaseSling.Build(s, s.Find(ChaseVehicles.RangerName)!);
+            ChaseSceneBuilder.Cleanup(s, s.Find("Main Camera")!);
             extra?.Invoke(s);
         });
         // Let the vehicles settle on their springs before anything is aimed.
@@ -52,23 +53,15 @@ sealed class SlingRig : IDisposable
     public Vector2 Screen(Vector2 world) => View.WorldToScreen(world);
 
     /// <summary>Presses the pouch where it rests.</summary>
-    public void Press() => Host.PointerDown(Screen(Cannon.Transform.Position.XY()));
+    public void Press() => SlingHand.Press(Host, View, Cannon);
 
     /// <summary>Moves the pointer to a point given from the anchor, and holds it there for a few frames.</summary>
-    public void PullTo(Vector2 fromAnchor, int holdFrames = 4)
-    {
-        for (var i = 0; i < holdFrames; i++) Host.PointerMove(Screen(Cannon.anchorPos + fromAnchor));
-    }
+    public void PullTo(Vector2 fromAnchor, int holdFrames = 4) => SlingHand.PullTo(Host, View, Cannon, fromAnchor, holdFrames);
 
     public void Release() => Host.PointerUp();
 
     /// <summary>Presses, pulls the pouch to a point given from the anchor and lets go.</summary>
-    public void Shoot(Vector2 fromAnchor)
-    {
-        Press();
-        PullTo(fromAnchor);
-        Release();
-    }
+    public void Shoot(Vector2 fromAnchor) => SlingHand.Shoot(Host, View, Cannon, fromAnchor);
 
     /// <summary>The copies in flight of one ammunition.</summary>
     public List<CannonBalls> Copies(string name) => [.. Scene.FindAll<CannonBalls>().Where(c => c.Name == name)];

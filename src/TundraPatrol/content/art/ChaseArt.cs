@@ -41,6 +41,9 @@ public static partial class ChaseArt
         Single(resources, "Link", LinkPainter.Draw);
         Single(resources, "Field", FieldPainter.Draw);
         Single(resources, "Antenna", AntennaPainter.Draw);
+        Single(resources, "PoacherFigure", PoacherPainter.Draw);
+        Single(resources, "StunBar/Frame", PoacherPainter.BarFrame);
+        Single(resources, "StunBar/Fill", PoacherPainter.BarFill);
         resources.Register("Boxes/", Box);
         resources.Register("Vehicles/", rest => rest switch
         {
@@ -81,7 +84,7 @@ public static partial class ChaseArt
         for (var id = 1; id <= AnimalPainter.Count; id++) yield return "Animals/" + id;
         yield return "RarityBG";
         for (var level = 1; level <= RarityPainter.Levels; level++) yield return "Rarity/" + level;
-        foreach (var name in new[] { "Cage", "Balloon", "Explosive", "Link", "Field", "Antenna" }) yield return name;
+        foreach (var name in new[] { "Cage", "Balloon", "Explosive", "Link", "Field", "Antenna", "PoacherFigure", "StunBar/Frame", "StunBar/Fill" }) yield return name;
         foreach (var material in BoxPainter.Materials)
             for (var stage = 0; stage < BoxPainter.Stages; stage++) yield return $"Boxes/{material}/{stage}";
         foreach (var vehicle in new[] { "Ranger", "Poacher", "Trailer", "Tyre" }) yield return "Vehicles/" + vehicle;
