@@ -86,7 +86,7 @@ public sealed class ForgingManager : Component, IQuickForge
             countdown.SetActive(true);
             activeTimerTexts.Add(Part<Label>(countdown, "TimerText"));
             activeSliders.Add(Part<Slider>(countdown, "Slider"));
-            AmmoLook.Apply(timer.Find("Collect")!.GetComponentInChildren<Image>(includeInactive: true), ammo);
+            AmmoLook.Apply(timer.Find("Collect/AmmoImage")?.GetComponent<Image>(), ammo);
         }
     }
 

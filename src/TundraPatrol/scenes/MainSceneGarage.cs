@@ -30,7 +30,6 @@ public sealed partial class MainSceneBuilder
         forging.anvils = built;
 
         var car = Widgets.Rect(page, "Car", new(Width / 2, 250), new(Width, 300)).Object;
-        Widgets.Label(car, "Title", new(0, 130), new(900, 40), "Drag a weapon onto the truck's bays", UiTheme.Heading.Size, UiTheme.Heading.Colour, TextAlign.Center).RaycastTarget = false;
         var bays = new Image[2];
         for (var n = 1; n <= 2; n++) bays[n - 1] = Bay(car, n, (n - 1.5f) * 320f);
 
@@ -113,7 +112,7 @@ public sealed partial class MainSceneBuilder
         weapon.RaycastTarget = false;
         weapon.PreserveAspect = true;
         weapon.Object.SetActive(false);
-        Widgets.Label(bay, "Name", new(0, -130), new(220, 30), number == 1 ? "First weapon" : "Second weapon", UiTheme.Body.Size, UiTheme.Body.Colour, TextAlign.Center).RaycastTarget = false;
+        Widgets.Label(bay, "Name", new(0, 128), new(220, 30), number == 1 ? "First weapon" : "Second weapon", UiTheme.Body.Size, UiTheme.Body.Colour, TextAlign.Center).RaycastTarget = false;
         return weapon;
     }
 
