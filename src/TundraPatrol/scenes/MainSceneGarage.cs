@@ -212,7 +212,7 @@ public sealed partial class MainSceneBuilder
         clips.AnyStateTo("None").WhenInt(AmmoHelper.AnimationParameter, AnimatorComparison.Equal, 0);
         clips.AnyStateTo("Fly").WhenInt(AmmoHelper.AnimationParameter, AnimatorComparison.Greater, 0);
         var animator = demo.AddComponent<Animator>(a => a.Controller = clips);
-        var damage = Widgets.Label(panel, "Damage", new(-280, -120), new(240, 160), "", UiTheme.Body.Size, UiTheme.Body.Colour, TextAlign.Left);
+        var damage = Widgets.Label(panel, "Damage", new(-280, -150), new(240, 160), "", UiTheme.Body.Size, UiTheme.Body.Colour, TextAlign.Left);
         var description = Widgets.Label(panel, "Description", new(110, 70), new(560, 200), "", 21, UiTheme.Body.Colour, TextAlign.Left);
         var fragments = Widgets.Label(panel, "Fragments", new(110, -130), new(560, 120), "", UiTheme.Body.Size, UiTheme.Notice.Colour, TextAlign.Left);
         var close = Button(panel, "CloseButton", new(395, 205), new(60, 56), "X", UiTheme.Secondary);

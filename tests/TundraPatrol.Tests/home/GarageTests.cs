@@ -98,7 +98,7 @@ public sealed class GarageTests
     static SceneObject WeaponPicture(HomeWorld home, int weapon) => home.Find<WeaponScrollDetails>().weapon[weapon].Find("Picture")!;
 
     [Fact]
-    public void A_loaded_weapon_can_not_be_loaded_again_and_a_locked_one_can_only_be_closed()
+    public void A_loaded_weapon_can_not_be_loaded_again_Esc_puts_it_back_and_a_locked_one_can_only_be_closed()
     {
         using var home = new HomeWorld(Progress(3, 0, [5, 0, 0, 0], [0, 1]));
         var bays = OpenLoadingView(home);
@@ -110,7 +110,9 @@ public sealed class GarageTests
         Assert.False(confirmation.okButton!.ActiveSelf);
         Assert.True(confirmation.closeButton!.ActiveSelf);
         home.Host.RunSeconds(0.3);
-        home.Click(confirmation.closeButton);
+        // Esc closes it as its close button does: the picture goes home.
+        home.Host.PressKey(Key.Escape);
+        Assert.False(confirmation.IsOpen);
         Assert.True(WeaponPicture(home, 1).GetComponent<Image>()!.Enabled);
         Assert.Equal("Weapon1", WeaponPicture(home, 1).Parent!.Name);
 
