@@ -73,9 +73,7 @@ public sealed class PageManager : Component
     {
         if (mainPage == null || basePage == null) return;
         shelterOpen = true;
-        Analytics.LogEvent(AnalyticsEvents.Level(Level, "SheltMain_000_Clicked"));
-        Engine.Tweens.MoveLocal(mainPage.Transform, workshopPagePos, OpenSeconds);
-        Engine.Tweens.MoveLocal(basePage.Transform, mainPagePos, OpenSeconds).SetDelay(FollowDelay);
+        SlideIn(basePage, workshopPagePos, "SheltMain_000_Clicked");
         if (gameManager?.GetInventorySlotInfo().Count > 0) animalInventory?.AnimalSlotClick();
         gameManager?.PlayButtonSound();
     }
@@ -84,9 +82,7 @@ public sealed class PageManager : Component
     {
         if (mainPage == null || basePage == null) return;
         shelterOpen = false;
-        Analytics.LogEvent(AnalyticsEvents.Level(Level, "SheltBack_000_Clicked"));
-        Engine.Tweens.MoveLocal(basePage.Transform, basePagePos, BackSeconds);
-        Engine.Tweens.MoveLocal(mainPage.Transform, mainPagePos, BackSeconds).SetDelay(FollowDelay);
+        SlideBack(basePage, basePagePos, "SheltBack_000_Clicked");
         animalInventory?.animalInventoryManager?.ResetContent();
         Engine.Tweens.DelayedCall(this, delaytime, () =>
         {
@@ -95,17 +91,11 @@ public sealed class PageManager : Component
         gameManager?.PlayButtonSound();
     }
 
-    bool PanelOpen() =>
-        FindFirst<QuickConfirmHandler>() is { IsOpen: true } || FindFirst<Ui.GameNewness>() is { IsOpen: true } || FindFirst<Ui.LevelUpManager>() is { IsShown: true }
-        || FindFirst<AmmoSelection>() is { IsOpen: true } || FindFirst<AmmoHelper>() is { IsOpen: true } || FindFirst<WeaponConfirmation>() is { IsOpen: true };
-
     public void WorkshopbuttonClick()
     {
         if (mainPage == null || workshopPage == null) return;
         garageOpen = true;
-        Analytics.LogEvent(AnalyticsEvents.Level(Level, "GaragMain_000_Clicked"));
-        Engine.Tweens.MoveLocal(mainPage.Transform, basePagePos, OpenSeconds);
-        Engine.Tweens.MoveLocal(workshopPage.Transform, mainPagePos, OpenSeconds).SetDelay(FollowDelay);
+        SlideIn(workshopPage, basePagePos, "GaragMain_000_Clicked");
         workshop?.ForgeClick();
         weaponList?.CheckForAmmoUnlock();
         gameManager?.PlayButtonSound();
@@ -115,9 +105,7 @@ public sealed class PageManager : Component
     {
         if (mainPage == null || workshopPage == null) return;
         garageOpen = false;
-        Analytics.LogEvent(AnalyticsEvents.Level(Level, "GaragBack_000_Clicked"));
-        Engine.Tweens.MoveLocal(workshopPage.Transform, workshopPagePos, BackSeconds);
-        Engine.Tweens.MoveLocal(mainPage.Transform, mainPagePos, BackSeconds).SetDelay(FollowDelay);
+        SlideBack(workshopPage, workshopPagePos, "GaragBack_000_Clicked");
         weaponList?.ResetContent();
         Engine.Tweens.DelayedCall(this, delaytime, () =>
         {
@@ -125,6 +113,26 @@ public sealed class PageManager : Component
         });
         gameManager?.PlayButtonSound();
     }
+
+    /// <summary>The main page steps aside to the far side and the page comes to the middle just after it.</summary>
+    void SlideIn(SceneObject page, Vector3 mainAside, string clicked)
+    {
+        Analytics.LogEvent(AnalyticsEvents.Level(Level, clicked));
+        Engine.Tweens.MoveLocal(mainPage!.Transform, mainAside, OpenSeconds);
+        Engine.Tweens.MoveLocal(page.Transform, mainPagePos, OpenSeconds).SetDelay(FollowDelay);
+    }
+
+    /// <summary>The page goes back to its own place and the main page returns to the middle just after it.</summary>
+    void SlideBack(SceneObject page, Vector3 home, string clicked)
+    {
+        Analytics.LogEvent(AnalyticsEvents.Level(Level, clicked));
+        Engine.Tweens.MoveLocal(page.Transform, home, BackSeconds);
+        Engine.Tweens.MoveLocal(mainPage!.Transform, mainPagePos, BackSeconds).SetDelay(FollowDelay);
+    }
+
+    bool PanelOpen() =>
+        FindFirst<QuickConfirmHandler>() is { IsOpen: true } || FindFirst<Ui.GameNewness>() is { IsOpen: true } || FindFirst<Ui.LevelUpManager>() is { IsShown: true }
+        || FindFirst<AmmoSelection>() is { IsOpen: true } || FindFirst<AmmoHelper>() is { IsOpen: true } || FindFirst<WeaponConfirmation>() is { IsOpen: true };
 
     int Level => gameManager?.GetXPLevel() ?? 1;
 }

@@ -9,10 +9,8 @@ public sealed class HomeWindowTests
     public void The_left_arrow_slides_from_the_snowy_station_to_the_straw_floored_shelter()
     {
         using var folder = new TempFolder();
-        var data = folder.File("data");
-        HomeWorld.ReturningPlayer(data);
         var (main, shelter) = (folder.File("main.png"), folder.File("shelter.png"));
-        File.WriteAllText(folder.File("play.txt"), $"""
+        Play(folder, $"""
             wait 4.5
             screenshot "{main}"
             key Left
@@ -20,9 +18,6 @@ public sealed class HomeWindowTests
             screenshot "{shelter}"
             """);
 
-        var (exit, _, errors) = GameProcess.Run(["--script", folder.File("play.txt"), "--data-dir", data]);
-
-        Assert.True(exit == 0, errors);
         // The strip above the buttons: snow in front of the station, straw on the barn floor.
         Assert.True(Share(main, IsSnow) > 0.5, "no snow along the main page's foot");
         Assert.True(Share(shelter, IsStraw) > 0.5, "no straw along the shelter's foot");
@@ -33,24 +28,29 @@ public sealed class HomeWindowTests
     public void The_right_arrow_slides_to_the_stone_floored_garage_where_a_working_anvil_glows()
     {
         using var folder = new TempFolder();
-        var data = folder.File("data");
-        // A batch started far in the future keeps forging for the whole run.
-        HomeWorld.ReturningPlayer(data, save => AnvilTests.Forging((1, 0, 2_000_000_000))(save));
         var garage = folder.File("garage.png");
-        File.WriteAllText(folder.File("play.txt"), $"""
+        // A batch started far in the future keeps forging for the whole run.
+        Play(folder, $"""
             wait 4.5
             key Right
             wait 1.5
             screenshot "{garage}"
-            """);
+            """, AnvilTests.Forging((1, 0, 2_000_000_000)));
 
-        var (exit, _, errors) = GameProcess.Run(["--script", folder.File("play.txt"), "--data-dir", data]);
-
-        Assert.True(exit == 0, errors);
         Assert.True(Share(garage, IsStone) > 0.5, "no stone along the garage's foot");
         // Sparks over the first anvil, none over the idle third.
         Assert.True(Share(garage, IsGlow, 330, 370, 280, 320) > 0.1, "no glow over the working anvil");
         Assert.True(Share(garage, IsGlow, 330, 370, 960, 1000) < 0.02, "glow over an idle anvil");
+    }
+
+    /// <summary>A returning player's game in a window, played by the script to its end.</summary>
+    static void Play(TempFolder folder, string script, Action<TundraPatrol.Platform.KeyValueFile>? save = null)
+    {
+        var data = folder.File("data");
+        HomeWorld.ReturningPlayer(data, save);
+        File.WriteAllText(folder.File("play.txt"), script);
+        var (exit, _, errors) = GameProcess.Run(["--script", folder.File("play.txt"), "--data-dir", data]);
+        Assert.True(exit == 0, errors);
     }
 
     static bool IsStone(int r, int g, int b) => r is > 50 and < 130 && Math.Abs(r - b) < 20 && Math.Abs(r - g) < 20;
