@@ -117,8 +117,9 @@ public sealed class AmmoSelection : Component
         okButton?.SetActive(false);
         buyCoinsButton?.SetActive(false);
         Close();
-        // Checked again at the moment of paying: the purse may have changed since OK was offered.
-        if (gameManager.GetUserCoinCount() < coinsNeeded)
+        // Checked again at the moment of paying: the purse may have changed since OK was offered, and coins
+        // are only spent for a weapon that waits on an anvil.
+        if (gameManager.GetUserCoinCount() < coinsNeeded || dragDropManager is not { dropHandlerTransfrom: not null, dragIdentifier: DragDropManager.WeaponOnAnvil })
         {
             dragDropManager?.ResetToOriginal();
             return;

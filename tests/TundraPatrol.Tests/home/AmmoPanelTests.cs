@@ -70,6 +70,19 @@ public sealed class AmmoPanelTests
         Assert.Empty(home.Player.GetForgeSlotInfo());
     }
 
+    [Fact]
+    public void OK_without_a_weapon_waiting_on_an_anvil_spends_no_coins()
+    {
+        using var home = new HomeWorld(Stock(5000, 5));
+        var choice = home.Find<AmmoSelection>();
+        choice.ShowAmmoSelectPopup(0);
+        choice.ShowOK(0);
+        Assert.True(choice.okButton!.ActiveSelf);
+        choice.OKclicked();
+        Assert.Equal(5000, home.Player.coinCount);
+        Assert.Empty(home.Player.GetForgeSlotInfo());
+    }
+
     static string InfoOf(HomeWorld home, int id)
     {
         var helper = home.Find<AmmoHelper>();
