@@ -8,14 +8,13 @@ namespace TundraPatrol.Home;
 /// <summary>The inventory drawer of the shelter page, which slides down from above the screen and back.</summary>
 public sealed class AnimalBaseController : Component
 {
-    const float SlideSeconds = 0.5f;
-
     /// <summary>The drawer, its top edge at its pivot.</summary>
     public SceneObject? inventory;
 
     /// <summary>Where the drawer hides, above the screen, and where it shows, under the head-up display.</summary>
     public Vector3 inventoryPos;
     public Vector3 shownPos;
+    Drawer? drawer;
     public AnimalInventoryManager? animalInventoryManager;
     public GameManager? gameManager;
 
@@ -24,10 +23,8 @@ public sealed class AnimalBaseController : Component
         gameManager = FindFirst<GameManager>();
         animalInventoryManager ??= FindFirst<AnimalInventoryManager>();
         if (inventory == null) return;
-        shownPos = inventory.Transform.LocalPosition;
-        // A screen's height higher: out of sight above the page, whatever the window's size.
-        var pageHeight = inventory.Parent?.GetComponent<UiRect>()?.Height ?? 720f;
-        inventoryPos = shownPos + new Vector3(0, pageHeight, 0);
+        drawer = new Drawer(inventory);
+        (shownPos, inventoryPos) = (drawer.ShownPos, drawer.HiddenPos);
         Park();
     }
 
@@ -35,21 +32,16 @@ public sealed class AnimalBaseController : Component
     {
         gameManager?.PlayButtonSound();
         Engine.Services.Get<IAnalytics>().LogEvent(AnalyticsEvents.Level(gameManager?.GetXPLevel() ?? 1, "AnimaSlot_000_Clicked"));
-        if (inventory != null) Engine.Tweens.MoveLocal(inventory.Transform, shownPos, SlideSeconds);
+        drawer?.Show();
     }
 
     public void InventoryCloseClick()
     {
         gameManager?.PlayButtonSound();
-        if (inventory != null) Engine.Tweens.MoveLocal(inventory.Transform, inventoryPos, SlideSeconds);
+        drawer?.Hide();
         animalInventoryManager?.ResetContent();
     }
 
     /// <summary>Puts the drawer at once in its hiding place (the shelter page was left).</summary>
-    public void Park()
-    {
-        if (inventory == null) return;
-        Engine.Tweens.KillTarget(inventory.Transform);
-        inventory.Transform.LocalPosition = inventoryPos;
-    }
+    public void Park() => drawer?.Park();
 }

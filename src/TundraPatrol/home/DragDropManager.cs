@@ -14,6 +14,9 @@ public sealed class DragDropManager : Component
 {
     public const int NoDrag = 0;
     public const int AnimalOnShelterSlot = 1;
+    public const int WeaponOnWeaponSlot = 2;
+    public const int WeaponOnAnvil = 3;
+    public const string WeaponSlotPrefix = "WeaponSlot";
 
     public SceneObject? itemBeingDragged;
     public Transform? startParent;
@@ -31,9 +34,13 @@ public sealed class DragDropManager : Component
     public ScrollView? scrollRect;
     public Transform? CurrentParent;
     public int dragIdentifier;
+
+    /// <summary>The ammunition panel (0 to 2) last chosen in the ammunition choice.</summary>
+    public int ammoPanelnum;
     public GameManager? gameManager;
     public SlotsManager? slotsManager;
     public AnimalInventoryManager? animalInventory;
+    public WeaponScrollDetails? weaponList;
 
     IAnalytics Analytics => Engine.Services.Get<IAnalytics>();
 
@@ -42,13 +49,24 @@ public sealed class DragDropManager : Component
         gameManager = FindFirst<GameManager>();
         slotsManager = FindFirst<SlotsManager>();
         animalInventory = FindFirst<AnimalInventoryManager>();
+        weaponList = FindFirst<WeaponScrollDetails>();
     }
 
     /// <summary>Carries out the confirmed drop on the stored target; <paramref name="id"/> is for drops that choose an ammunition.</summary>
     public void ConfirmedOK(string? id = null)
     {
-        if (dropHandlerTransfrom != null && itemBeingDragged != null && gameManager != null && dragIdentifier == AnimalOnShelterSlot)
-            PlaceAnimal(dropHandlerTransfrom.Object, itemBeingDragged);
+        if (dropHandlerTransfrom != null && itemBeingDragged != null && gameManager != null)
+        {
+            var target = dropHandlerTransfrom.Object;
+            switch (dragIdentifier)
+            {
+                case AnimalOnShelterSlot: PlaceAnimal(target, itemBeingDragged); break;
+                case WeaponOnWeaponSlot: LoadWeapon(target, itemBeingDragged); break;
+                case WeaponOnAnvil when id != null && int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var ammo) && ammo < GameManager.AmmoCount:
+                    StartForge(target, itemBeingDragged, ammo);
+                    break;
+            }
+        }
         Clear();
     }
 
@@ -68,8 +86,48 @@ public sealed class DragDropManager : Component
         Analytics.LogEvent(AnalyticsEvents.Level(player.GetXPLevel(), "Shelter00_" + animalId + "_Placeed"));
     }
 
+    void LoadWeapon(SceneObject slot, SceneObject picture)
+    {
+        var player = gameManager!;
+        var weapon = picture.GetComponent<Image>()!.Sprite!.Name;
+        if (slot.Find("Weapon") is { } shown)
+        {
+            shown.SetActive(true);
+            shown.GetComponent<Image>()!.Sprite = picture.GetComponent<Image>()!.Sprite;
+        }
+        var entry = slot.Name == WeaponSlotPrefix + "1" ? 0 : slot.Name == WeaponSlotPrefix + "2" ? 1 : -1;
+        if (entry >= 0) player.SetActiveWeapons(entry, int.Parse(weapon, CultureInfo.InvariantCulture));
+        ReturnPicture();
+        weaponList?.ResetContent();
+        Analytics.LogEvent(AnalyticsEvents.Level(player.GetXPLevel(), "Weapon000_" + weapon + "_Loadedd"));
+    }
+
+    void StartForge(SceneObject anvil, SceneObject picture, int ammo)
+    {
+        var player = gameManager!;
+        anvil.GetComponent<DropHandler>()!.Enabled = false;
+        if (anvil.Find("Ammo") is { } shown)
+        {
+            shown.SetActive(true);
+            AmmoLook.Apply(shown.GetComponent<Image>(), ammo);
+        }
+        var id = ammo.ToString(CultureInfo.InvariantCulture);
+        var records = player.GetForgeSlotInfo();
+        records.Add(new ForgeSlotInfo(ForgingManager.AnvilNumber(anvil), id, Engine.Clock.UnixSeconds.ToString(CultureInfo.InvariantCulture)));
+        player.SetForgeSlotInfo(records);
+        ReturnPicture();
+        weaponList?.ResetContent();
+        Analytics.LogEvent(AnalyticsEvents.Level(player.GetXPLevel(), "Forging000_" + id + "_Started"));
+    }
+
     /// <summary>Puts the picture back in its cell, shown, and forgets the drag.</summary>
     public void ResetToOriginal()
+    {
+        ReturnPicture();
+        Clear();
+    }
+
+    void ReturnPicture()
     {
         if (itemBeingDragged is { IsAlive: true } picture && startParent is { IsAlive: true } cell)
         {
@@ -77,7 +135,6 @@ public sealed class DragDropManager : Component
             picture.Transform.LocalPosition = new Vector3(startPos, 0);
             if (picture.GetComponent<Image>() is { } image) image.Enabled = true;
         }
-        Clear();
     }
 
     void Clear()

@@ -102,8 +102,26 @@ public sealed class DragHandler : Component, IPointerDownHandler, IBeginDragHand
             quickConfirmHandler?.ShowAnimalSelectPopup(GetComponent<Image>()!.Sprite!.Name);
             GetComponent<Image>()!.Enabled = false;
         }
+        else if (parent != null && parent.Name.Contains(DragDropManager.WeaponSlotPrefix, StringComparison.Ordinal) && WeaponId() is { } loaded)
+        {
+            manager.dragIdentifier = DragDropManager.WeaponOnWeaponSlot;
+            manager.CurrentParent = parent.Transform;
+            FindFirst<WeaponConfirmation>()?.ShowWeaponSelectPopup(loaded);
+            GetComponent<Image>()!.Enabled = false;
+        }
+        else if (parent != null && parent.Name.Contains(ForgingManager.AnvilPrefix, StringComparison.Ordinal) && WeaponId() is { } forged)
+        {
+            manager.dragIdentifier = DragDropManager.WeaponOnAnvil;
+            manager.CurrentParent = parent.Transform;
+            FindFirst<AmmoSelection>()?.ShowAmmoSelectPopup(forged);
+            GetComponent<Image>()!.Enabled = false;
+        }
         EndGesture();
     }
+
+    /// <summary>A weapon picture's sprite is named by its weapon id.</summary>
+    int? WeaponId() => int.TryParse(GetComponent<Image>()?.Sprite?.Name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id)
+        && id < WeaponScrollDetails.WeaponCount ? id : null;
 
     void EndGesture()
     {

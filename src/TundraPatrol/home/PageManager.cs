@@ -6,9 +6,10 @@ using TundraPatrol.State;
 namespace TundraPatrol.Home;
 
 /// <summary>
-/// Slides the home pages: the main page in the middle, the shelter page to its left, the garage's place to
-/// its right. Opening the shelter sends the main page to the right and brings the shelter in; the arrow keys
-/// do the same as the page buttons. Opening the shelter with animals waiting opens their drawer as well.
+/// Slides the home pages: the main page in the middle, the shelter page to its left, the garage page to its
+/// right. Opening one side sends the main page to the other and brings that side in; the arrow keys do the
+/// same as the page buttons. Opening the shelter with animals waiting opens their drawer as well; opening the
+/// garage opens its weapon drawer and unlocks an ammunition whose fragments are complete.
 /// </summary>
 public sealed class PageManager : Component
 {
@@ -19,16 +20,18 @@ public sealed class PageManager : Component
 
     public SceneObject? mainPage;
     public SceneObject? basePage;
+    public SceneObject? workshopPage;
     public Vector3 mainPagePos;
     public Vector3 basePagePos;
-
-    /// <summary>Where the main page goes while the shelter shows: the garage's place, opposite the shelter.</summary>
     public Vector3 workshopPagePos;
     public AnimalBaseController? animalInventory;
+    public WorkshopController? workshop;
+    public WeaponScrollDetails? weaponList;
     public float delaytime = 0.5f;
     public GameManager? gameManager;
 
     bool shelterOpen;
+    bool garageOpen;
 
     IAnalytics Analytics => Engine.Services.Get<IAnalytics>();
 
@@ -36,31 +39,41 @@ public sealed class PageManager : Component
     {
         gameManager = FindFirst<GameManager>();
         animalInventory ??= FindFirst<AnimalBaseController>();
+        workshop ??= FindFirst<WorkshopController>();
+        weaponList ??= FindFirst<WeaponScrollDetails>();
         // Positions in the canvas, so a window that changes size keeps the pages where they belong.
         mainPagePos = mainPage?.Transform.LocalPosition ?? Vector3.Zero;
         basePagePos = basePage?.Transform.LocalPosition ?? Vector3.Zero;
-        workshopPagePos = 2 * mainPagePos - basePagePos;
+        // Without a garage page the main page still steps aside to the garage's place, opposite the shelter.
+        workshopPagePos = workshopPage?.Transform.LocalPosition ?? 2 * mainPagePos - basePagePos;
         if (Engine.Prefs.GetString("playerPrefShelterMove") == ShelterMarker) BasebuttonClick();
     }
 
     public bool ShelterShown => shelterOpen;
+    public bool GarageShown => garageOpen;
 
     protected override void OnFrame()
     {
         var input = Engine.Input();
         // Behind an open panel the pages stay where they are.
-        if (FindFirst<QuickConfirmHandler>() is { IsOpen: true } || FindFirst<Ui.GameNewness>() is { IsOpen: true } || FindFirst<Ui.LevelUpManager>() is { IsShown: true }) return;
-        if (!shelterOpen && input.GetKeyDown(Key.Left)) BasebuttonClick();
-        else if (shelterOpen && input.GetKeyDown(Key.Right)) BaseBackClick();
+        if (PanelOpen()) return;
+        if (input.GetKeyDown(Key.Left))
+        {
+            if (garageOpen) WorkshopBackClick();
+            else if (!shelterOpen) BasebuttonClick();
+        }
+        else if (input.GetKeyDown(Key.Right))
+        {
+            if (shelterOpen) BaseBackClick();
+            else if (!garageOpen && workshopPage != null) WorkshopbuttonClick();
+        }
     }
 
     public void BasebuttonClick()
     {
         if (mainPage == null || basePage == null) return;
         shelterOpen = true;
-        Analytics.LogEvent(AnalyticsEvents.Level(Level, "SheltMain_000_Clicked"));
-        Engine.Tweens.MoveLocal(mainPage.Transform, workshopPagePos, OpenSeconds);
-        Engine.Tweens.MoveLocal(basePage.Transform, mainPagePos, OpenSeconds).SetDelay(FollowDelay);
+        SlideIn(basePage, workshopPagePos, "SheltMain_000_Clicked");
         if (gameManager?.GetInventorySlotInfo().Count > 0) animalInventory?.AnimalSlotClick();
         gameManager?.PlayButtonSound();
     }
@@ -69,9 +82,7 @@ public sealed class PageManager : Component
     {
         if (mainPage == null || basePage == null) return;
         shelterOpen = false;
-        Analytics.LogEvent(AnalyticsEvents.Level(Level, "SheltBack_000_Clicked"));
-        Engine.Tweens.MoveLocal(basePage.Transform, basePagePos, BackSeconds);
-        Engine.Tweens.MoveLocal(mainPage.Transform, mainPagePos, BackSeconds).SetDelay(FollowDelay);
+        SlideBack(basePage, basePagePos, "SheltBack_000_Clicked");
         animalInventory?.animalInventoryManager?.ResetContent();
         Engine.Tweens.DelayedCall(this, delaytime, () =>
         {
@@ -79,6 +90,49 @@ public sealed class PageManager : Component
         });
         gameManager?.PlayButtonSound();
     }
+
+    public void WorkshopbuttonClick()
+    {
+        if (mainPage == null || workshopPage == null) return;
+        garageOpen = true;
+        SlideIn(workshopPage, basePagePos, "GaragMain_000_Clicked");
+        workshop?.ForgeClick();
+        weaponList?.CheckForAmmoUnlock();
+        gameManager?.PlayButtonSound();
+    }
+
+    public void WorkshopBackClick()
+    {
+        if (mainPage == null || workshopPage == null) return;
+        garageOpen = false;
+        SlideBack(workshopPage, workshopPagePos, "GaragBack_000_Clicked");
+        weaponList?.ResetContent();
+        Engine.Tweens.DelayedCall(this, delaytime, () =>
+        {
+            if (!garageOpen) workshop?.Park();
+        });
+        gameManager?.PlayButtonSound();
+    }
+
+    /// <summary>The main page steps aside to the far side and the page comes to the middle just after it.</summary>
+    void SlideIn(SceneObject page, Vector3 mainAside, string clicked)
+    {
+        Analytics.LogEvent(AnalyticsEvents.Level(Level, clicked));
+        Engine.Tweens.MoveLocal(mainPage!.Transform, mainAside, OpenSeconds);
+        Engine.Tweens.MoveLocal(page.Transform, mainPagePos, OpenSeconds).SetDelay(FollowDelay);
+    }
+
+    /// <summary>The page goes back to its own place and the main page returns to the middle just after it.</summary>
+    void SlideBack(SceneObject page, Vector3 home, string clicked)
+    {
+        Analytics.LogEvent(AnalyticsEvents.Level(Level, clicked));
+        Engine.Tweens.MoveLocal(page.Transform, home, BackSeconds);
+        Engine.Tweens.MoveLocal(mainPage!.Transform, mainPagePos, BackSeconds).SetDelay(FollowDelay);
+    }
+
+    bool PanelOpen() =>
+        FindFirst<QuickConfirmHandler>() is { IsOpen: true } || FindFirst<Ui.GameNewness>() is { IsOpen: true } || FindFirst<Ui.LevelUpManager>() is { IsShown: true }
+        || FindFirst<AmmoSelection>() is { IsOpen: true } || FindFirst<AmmoHelper>() is { IsOpen: true } || FindFirst<WeaponConfirmation>() is { IsOpen: true };
 
     int Level => gameManager?.GetXPLevel() ?? 1;
 }

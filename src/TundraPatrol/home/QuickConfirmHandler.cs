@@ -68,12 +68,15 @@ public sealed class QuickConfirmHandler : Component
 
     public bool IsOpen => confirmBGPanel is { ActiveSelf: true };
 
-    /// <summary>Esc closes the topmost panel: this one as its close button does, else the terrain notice under it.</summary>
+    /// <summary>Esc closes the topmost panel as its close button does: this one, else the terrain notice or a garage panel under it.</summary>
     protected override void OnFrame()
     {
         if (!Engine.Input().GetKeyDown(Key.Escape)) return;
         if (IsOpen) CloseButtonClicked();
         else if (FindFirst<Ui.GameNewness>() is { IsOpen: true } notice) notice.CloseClicked();
+        else if (FindFirst<AmmoHelper>() is { IsOpen: true } info) info.CloseClicked();
+        else if (FindFirst<AmmoSelection>() is { IsOpen: true } choice) choice.CloseButtonClicked();
+        else if (FindFirst<WeaponConfirmation>() is { IsOpen: true } loadout) loadout.CloseButtonClicked();
     }
 
     // ---- skip ----

@@ -2,6 +2,7 @@ using System.Globalization;
 using TundraPatrol.Platform;
 using TundraPatrol.Services;
 using TundraPatrol.State;
+using static TundraPatrol.Home.HomeParts;
 
 namespace TundraPatrol.Home;
 
@@ -92,23 +93,16 @@ public sealed class SlotsManager : Component, IQuickHeal
         var now = Engine.Clock.UnixSeconds;
         for (var i = 0; i < activeTimerTexts.Count; i++)
         {
-            // In whole seconds of 64 bits: a placement time near the end of the 32-bit clock can not wrap round.
-            var remaining = (long)slotsAddedtime[i] + slotsHealTimer[i] - now;
+            var remaining = HomeParts.Remaining(slotsAddedtime[i], slotsHealTimer[i], now);
             if (remaining < 1)
             {
                 activeTimers[i].Find("Collect")!.SetActive(true);
                 activeTimers[i].Find("Timer")!.SetActive(false);
                 continue;
             }
-            // A clock set back shows the longer time with the bar full; it never shows less than a second.
-            activeSliders[i].Value = slotsHealTimer[i] > 0 ? remaining / (float)slotsHealTimer[i] : 0f;
-            activeTimerTexts[i].Text = FormatRemaining(remaining);
+            HomeParts.DrawCountdown(activeTimerTexts[i], activeSliders[i], remaining, slotsHealTimer[i]);
         }
     }
-
-    /// <summary>Hours without leading zeros (past 24 as well), then minutes and seconds in two digits: 2h 05m 09s.</summary>
-    public static string FormatRemaining(long seconds) => string.Create(CultureInfo.InvariantCulture,
-        $"{seconds / 3600}h {seconds % 3600 / 60:00}m {seconds % 60:00}s");
 
     /// <summary>The Collect button of a slot: pays once per healed animal, however often it is tapped.</summary>
     public void CollectClicked(Transform slot)
@@ -195,7 +189,4 @@ public sealed class SlotsManager : Component, IQuickHeal
     }
 
     static DropHandler DropTarget(SceneObject slot) => slot.GetComponent<DropHandler>()!;
-
-    static T Part<T>(SceneObject parent, string path) where T : class =>
-        parent.Find(path)?.GetComponent<T>() ?? throw new InvalidOperationException($"\"{parent.Name}\" has no {typeof(T).Name} at \"{path}\".");
 }

@@ -7,12 +7,13 @@ using TundraPatrol.Ui;
 namespace TundraPatrol.Scenes;
 
 /// <summary>
-/// The home scene. The main page (the ranger station with its five terrain buttons, the play, shelter, shop
-/// and settings buttons) and, to its left, the shelter page (four healing slots "NewSlot1" to "NewSlot4" and
-/// the drawer with the animal inventory); above both the head-up display, and over everything the popups:
-/// the shared confirmation, the terrain notice and the level-up celebration.
+/// The home scene. The main page (the ranger station with its five terrain buttons, the play, shelter,
+/// garage, shop and settings buttons), to its left the shelter page (four healing slots "NewSlot1" to
+/// "NewSlot4" and the drawer with the animal inventory), to its right the garage page; above them the
+/// head-up display, and over everything the popups: the garage's panels, the shared confirmation, the
+/// terrain notice and the level-up celebration.
 /// </summary>
-public sealed class MainSceneBuilder
+public sealed partial class MainSceneBuilder
 {
     public const int SlotCount = 4;
     const float Width = 1280f;
@@ -42,6 +43,7 @@ public sealed class MainSceneBuilder
         var canvas = Widgets.Canvas(scene, "Canvas").Object;
         var main = Page(canvas, "MainPage", 0, "Home/Station");
         var shelter = Page(canvas, "ShelterPage", -Width, "Home/Shelter");
+        var garage = Page(canvas, "WorkshopPage", Width, "Home/Workshop");
         var dragLayer = Widgets.Layer(canvas, "DragLayer", 10).Object;
 
         var confirm = scene.CreateObject("QuickConfirmHandler").AddComponent<QuickConfirmHandler>();
@@ -53,10 +55,14 @@ public sealed class MainSceneBuilder
 
         BuildMainPage(main, pages, router);
         BuildShelterPage(shelter, pages, drawer, slots, confirm);
+        BuildGaragePage(scene, garage, pages, confirm);
 
         var popups = Widgets.Canvas(scene, "PopupCanvas", 20).Object;
         // Drawn in this order: the confirmation opens over the terrain notice, the celebration over everything.
         BuildAnimalConfirmation(scene, popups);
+        BuildAmmoSelection(scene, popups);
+        BuildAmmoHelper(scene, popups);
+        BuildWeaponConfirmation(scene, popups);
         BuildNewness(scene, popups);
         BuildConfirmation(popups, confirm);
         BuildLevelUp(scene, popups);
@@ -82,10 +88,11 @@ public sealed class MainSceneBuilder
     {
         Widgets.Label(page, "ChooseTerrain", new(Width / 2, 590), new(800, 40), "Choose where to patrol", UiTheme.Heading.Size, UiTheme.Heading.Colour, TextAlign.Center);
         for (var t = 1; t <= 5; t++) TerrainCard(page, t);
-        Button(page, "PlayButton", new(Width / 2, 80), new(320, 96), "PLAY", UiTheme.Primary, 44).OnClick.AddListener(() => router.LoadNextScene(""));
+        Button(page, "PlayButton", new(Width / 2, 80), new(280, 96), "PLAY", UiTheme.Primary, 44).OnClick.AddListener(() => router.LoadNextScene(""));
         Button(page, "ShelterButton", new(160, 80), new(240, 76), "< Shelter", UiTheme.Secondary).OnClick.AddListener(pages.BasebuttonClick);
+        Button(page, "GarageButton", new(1140, 80), new(220, 76), "Garage >", UiTheme.Secondary).OnClick.AddListener(pages.WorkshopbuttonClick);
         // The shop and the settings open their popups once those are built; until then the buttons only sound.
-        var shop = Button(page, "ShopButton", new(1120, 80), new(240, 76), "Shop", UiTheme.Primary);
+        var shop = Button(page, "ShopButton", new(910, 80), new(200, 76), "Shop", UiTheme.Primary);
         var settings = Button(page, "SettingsButton", new(1120, 170), new(240, 64), "Settings", UiTheme.Secondary, 22);
         foreach (var idle in new[] { shop, settings })
             idle.OnClick.AddListener(() => idle.Scene.FindFirst<State.GameManager>()?.PlayLockedButtonSound());

@@ -50,4 +50,63 @@ public sealed class HomeEndToEndTests
         Assert.Equal(["01Shelter00_6_Placeed", $"01QuickHeal_{price:000}_GemUsed", "01Shelter00_002_Collect"],
             events.Where(e => e.Contains("Shelter00") || e.Contains("QuickHeal")));
     }
+
+    [Fact]
+    public void A_player_forges_skips_and_collects_on_an_anvil_then_loads_a_second_weapon_and_starts_a_chase()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        HomeWorld.ReturningPlayer(data, save =>
+        {
+            save.SetInt(SaveKeys.CoinCount, 2000);
+            save.SetInt(SaveKeys.GemCount, 30);
+            save.SetIntArray(SaveKeys.AmmoInventory, [5, -1, -1, 0, .. Enumerable.Repeat(-1, 14)]);
+        });
+        File.WriteAllText(folder.File("play.txt"), """
+            wait 4
+            click GarageButton
+            wait 1.5
+            drag "WeaponDrawer/WeaponStrip/Content/Weapon0/Picture" Anvil1
+            wait 0.5
+            click AmmoChoice1
+            wait 0.3
+            click AmmoSelection/OkButton
+            wait 0.5
+            click Anvil1/TimerAnvil/Timer
+            wait 0.5
+            click ConfirmPanel/OkButton
+            wait 0.5
+            click Anvil1/TimerAnvil/Collect
+            wait 0.2
+            click Anvil1/TimerAnvil/Collect
+            wait 1.5
+            click ToggleButton
+            wait 1.5
+            drag "WeaponDrawer/WeaponStrip/Content/Weapon1/Picture" WeaponSlot2
+            wait 0.5
+            click WeaponSelection/OkButton
+            wait 0.5
+            click WorkshopBackButton
+            wait 1
+            click PlayButton
+            wait 3
+            """);
+
+        var (exit, output, errors) = GameProcess.Run(["--headless", "--script", folder.File("play.txt"), "--data-dir", data]);
+
+        Assert.True(exit == 0, errors);
+        var after = new KeyValueFile(Path.Combine(data, "save.json"));
+        var tables = new DataManager();
+        Assert.Equal(5 + (int)tables.quantum[0], after.GetIntArray(SaveKeys.AmmoInventory, [])[0]);
+        Assert.Equal(2000 - (int)tables.coinsCost[0], after.GetInt(SaveKeys.CoinCount));
+        Assert.Equal(30 - (int)tables.gemsCost[0], after.GetInt(SaveKeys.GemCount));
+        Assert.Equal(1, after.GetInt(SaveKeys.ForgeCount));
+        Assert.Empty(after.GetStringList(SaveKeys.AnvilID, ["?"]));
+        Assert.Equal([0, 1], after.GetIntArray(SaveKeys.ActiveWeapons, []));
+        Assert.Contains("Scene \"ChaseScene\" loaded", output + errors);
+        var events = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"))
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToList();
+        Assert.Equal(["01Forging000_0_Started", $"01QuickForg_{(int)tables.gemsCost[0]:000}_GemUsed", "01Forging000_000_Collect", "01Weapon000_1_Loadedd"],
+            events.Where(e => e.Contains("Forg") || e.Contains("Weapon000")));
+    }
 }

@@ -73,6 +73,10 @@ public static partial class ChaseArt
             "Kennel" => HomePainter.Kennel(),
             "Bars" => HomePainter.Bars(),
             "Glow" => HomePainter.Glow(),
+            "Workshop" => GaragePainter.Workshop(),
+            "Anvil" => GaragePainter.Anvil(),
+            "Sparks" => GaragePainter.Sparks(),
+            "Bay" => GaragePainter.Bay(),
             _ => rest.StartsWith("Terrain", StringComparison.Ordinal) && Number(rest["Terrain".Length..]) is { } t && t >= 1 && t <= TerrainPalette.Terrains
                 ? HomePainter.Card(t) : null,
         });
@@ -95,7 +99,7 @@ public static partial class ChaseArt
                 for (var n = 1; n < BackgroundCounts[t][layer]; n++) yield return $"Layer{layer + 1}/{t} ({n})";
         foreach (var effect in EffectPainter.Names) yield return "Effects/" + effect;
         foreach (var icon in IconPainter.Names) yield return "Icons/" + icon;
-        foreach (var place in new[] { "Station", "Shelter", "Kennel", "Bars", "Glow" }) yield return "Home/" + place;
+        foreach (var place in new[] { "Station", "Shelter", "Kennel", "Bars", "Glow", "Workshop", "Anvil", "Sparks", "Bay" }) yield return "Home/" + place;
         for (var t = 1; t <= TerrainPalette.Terrains; t++) yield return "Home/Terrain" + t;
     }
 
