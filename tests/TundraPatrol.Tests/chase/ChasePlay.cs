@@ -34,8 +34,11 @@ sealed class ChasePlay : IDisposable
         world = new GameWorld(buildList: new SceneBuildList().Add(SceneNames.ChaseScene, Build), random: new SystemRandomSource(7));
         world.Engine.Graphics().Backend = new NullRenderBackend(1280, 720);
         world.Start(SceneNames.ChaseScene);
-        world.Host.RunSeconds(0.5f);
+        world.Host.RunSeconds(CountdownSeconds + 0.5f);
     }
+
+    /// <summary>The countdown of 3, 2, 1 and "GO" the chase waits behind when it starts.</summary>
+    public const float CountdownSeconds = 3.5f;
 
     public Engine Engine => world.Engine;
     public HeadlessHost Host => world.Host;
@@ -44,7 +47,7 @@ sealed class ChasePlay : IDisposable
     public Cannon Cannon => Scene.FindFirst<Cannon>()!;
     public GameManager Player => Scene.FindFirst<GameManager>()!;
     public CountsManager Counts => Scene.FindFirst<CountsManager>()!;
-    public ChaseOutcomeLog Outcome => Scene.FindFirst<ChaseOutcomeLog>()!;
+    public WinManager Outcome => Scene.FindFirst<WinManager>()!;
     public Poacher Poacher => Scene.FindFirst<Poacher>()!;
     public SceneObject PoacherVehicle => Scene.Find(ChaseVehicles.PoacherGroupName + "/" + ChaseVehicles.PoacherVehicleName)!;
     public SceneObject Layout => Scene.FindFirst<ChooseConfig>()!.config!;
