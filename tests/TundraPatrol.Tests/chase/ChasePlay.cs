@@ -53,6 +53,17 @@ sealed class ChasePlay : IDisposable
     public SceneObject Layout => Scene.FindFirst<ChooseConfig>()!.config!;
     public SceneObject Ranger => Scene.Find(ChaseVehicles.RangerName)!;
 
+    /// <summary>
+    /// Waits for the end panel, which freezes the chase behind it, and then lets the chase run on behind the panel,
+    /// so what happens to its objects afterwards can still be watched.
+    /// </summary>
+    public void ThroughEndPanel()
+    {
+        RunUntil(() => Engine.Time.TimeScale == 0f, 1f, "the end panel opened");
+        Assert.True(Scene.FindFirst<EndPopupController>()!.endPanel!.ActiveSelf);
+        Engine.Time.TimeScale = 1f;
+    }
+
     /// <summary>A copy of ammunition <paramref name="id"/> made at a point, moving at a velocity, outside the sling.</summary>
     public SceneObject Drop(int id, Vector2 at, Vector2 velocity)
     {

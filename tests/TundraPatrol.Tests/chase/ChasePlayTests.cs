@@ -55,6 +55,7 @@ public class ChasePlayTests
         play.Host.Step(2);
         Assert.Equal("won", play.Outcome.Outcome);
         Assert.Contains(log.Lines, l => l.Contains("Chase won: every animal is saved"));
+        play.ThroughEndPanel();
         play.RunUntil(() => !cage.IsAlive, 8f, "the lifted animal left the chase far up");
     }
 
@@ -71,6 +72,7 @@ public class ChasePlayTests
         Assert.Equal("lost", play.Outcome.Outcome);
         Assert.True(cage.GetComponent<Animal>()!.onGround);
         Assert.Contains(log.Lines, l => l.Contains("fell to the ground"));
+        play.ThroughEndPanel();
 
         play.RunUntil(() => !cage.IsAlive, 40f, "the clean-up behind the view took the cage");
         Assert.True(play.Ranger.Transform.Position.X - ranger.X > 20f);

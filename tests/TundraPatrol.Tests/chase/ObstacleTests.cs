@@ -104,6 +104,8 @@ public class ObstacleTests
         Assert.Equal(allSaved ? "won" : null, rig.Outcome.Outcome);
         Assert.True(tnt.IsAlive);
 
+        // A won chase's end panel freezes it; the fuse burns on behind the panel put aside.
+        rig.Sling.Engine.Time.TimeScale = 1f;
         rig.Sling.Host.RunSeconds(TNT.FuseSeconds);
         Assert.Equal(outcome, rig.Outcome.Outcome);
         Assert.False(tnt.IsAlive);
