@@ -199,7 +199,8 @@ public sealed class ChaseHud
         var home = Btn(panel, "HomeButton", new(-200, -235), new(220, 76), "Shelter", UiTheme.Secondary);
         var skip = Btn(panel, "SkipButton", new(0, -160), new(340, 52), "Skip this layout: 1 gem", UiTheme.Secondary);
         var (skipPopup, skipClose, skipConfirm, shortfall, shop) = SkipPopup(popup);
-        var controller = popup.AddComponent<EndPopupController>(e =>
+        // On the overlay, which stays active, so the controller starts with the chase while its panel is hidden.
+        var controller = overlay.AddComponent<EndPopupController>(e =>
         {
             (e.endPanel, e.endText, e.headerImage, e.headerTitle) = (panel, endText, header, title);
             (e.headerWin, e.headerLost) = (theme.ButtonFace("HeaderWin", new(480, 84), UiTheme.Primary), theme.ButtonFace("HeaderLost", new(480, 84), LostHeader));
