@@ -1,13 +1,48 @@
 using System.Text.Json;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
+using TundraPatrol.Scenes;
 using TundraPatrol.Tests.Home;
 
 namespace TundraPatrol.Tests.Chase;
 
-/// <summary>The real executable playing a chase headless to its end.</summary>
+/// <summary>Chases played to their end with the save file and the analytics lines on disk: in process, and the real executable headless.</summary>
 public sealed class ChaseEndToEndTests
 {
+    [Fact]
+    public void A_won_chase_writes_its_rewards_inventory_count_and_cleared_layout_to_the_save_file()
+    {
+        using var folder = new TempFolder();
+        var run = new ChaseSweep.Run(1, 1, 0, 0, null);
+        var engine = GameSetup.CreateEngine(folder.Path, new ManualClock(), new SystemRandomSource(3),
+            new SceneBuildList().Add(SceneNames.ChaseScene, scene => ChaseSweep.Build(scene, run)));
+        engine.Graphics().Backend = new NullRenderBackend(1280, 720);
+        engine.LoadSceneNow(SceneNames.ChaseScene);
+        var frames = (int)(ChasePlay.CountdownSeconds / GameTime.FixedStep) + 10;
+        for (var i = 0; i < frames; i++) engine.RunFrame(GameTime.FixedStep);
+        var player = engine.FindFirst<GameManager>()!;
+        var counts = engine.FindFirst<TundraPatrol.Chase.CountsManager>()!;
+        player.inventorySize = 5;
+        // Every animal of the chase lifted away and counted, as the balloons do.
+        for (var i = 0; i < counts.intialAnimalCount; i++) player.AddtoSavedAnimals("3");
+        counts.animals = 0;
+        for (var i = 0; i < 30; i++) engine.RunFrame(GameTime.FixedStep);
+
+        var reward = player.GetChaseRewards();
+        var after = new KeyValueFile(Path.Combine(folder.Path, "save.json"));
+        var saved = counts.intialAnimalCount;
+        Assert.Equal(saved * reward[0], after.GetInt(SaveKeys.CoinCount));
+        Assert.Equal(saved * reward[1], after.GetInt(SaveKeys.XpPoint));
+        Assert.Equal(Enumerable.Repeat("3", saved), after.GetStringList(SaveKeys.InventorySlotInfo, []));
+        Assert.Equal(11, after.GetInt(SaveKeys.ChaseCompleted));
+        Assert.Equal(-1, after.GetIntArray(SaveKeys.LastPlayedConfig, [0])[0]);
+        Assert.Equal(-1, after.GetIntArray(SaveKeys.LastTrailerActive, [0])[0]);
+        var events = File.ReadAllLines(Path.Combine(folder.Path, "analytics.jsonl"))
+            .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToList();
+        Assert.Contains(events, e => e.EndsWith("NewChasee_000_Started", StringComparison.Ordinal));
+        Assert.Contains(events, e => e.EndsWith("ChaseeEnd_11_Victory", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_chase_left_alone_runs_out_its_clock_and_is_lost_keeping_its_layout()
     {
