@@ -162,9 +162,9 @@ public sealed class ChaseHud
     (SceneObject Menu, SceneObject Panel, Button Resume, Button Replay, Button Home) PausePanel(SceneObject overlay)
     {
         var menu = Widgets.Stretched(overlay, "PausedMenu").Object;
-        var cover = UiTheme.Cover(menu, "Cover", new(Width / 2, Height / 2), new(Width * 3, Height * 3));
-        cover.Rect.AnchorMin = cover.Rect.AnchorMax = new(0.5f);
-        var panel = theme.Panel(menu, "PausePanel", new(Width / 2, Height / 2), new(440, 400)).Object;
+        // The menu fills the screen; what it holds is placed from its centre.
+        UiTheme.Cover(menu, "Cover", Vector2.Zero, new(Width * 3, Height * 3));
+        var panel = theme.Panel(menu, "PausePanel", Vector2.Zero, new(440, 400)).Object;
         Quiet(UiTheme.Label(panel, "Title", new(0, 140), new(400, 50), "Paused", UiTheme.Title));
         var resume = Btn(panel, "ResumeButton", new(0, 50), new(300, 70), "Resume", UiTheme.Primary);
         var replay = Btn(panel, "ReplayButton", new(0, -40), new(300, 64), "Restart Chase", UiTheme.Secondary);
@@ -179,9 +179,9 @@ public sealed class ChaseHud
     End EndPanel(SceneObject overlay)
     {
         var popup = Widgets.Stretched(overlay, "EndPopup").Object;
-        UiTheme.Cover(popup, "Cover", new(Width / 2, Height / 2), new(Width * 3, Height * 3));
+        UiTheme.Cover(popup, "Cover", Vector2.Zero, new(Width * 3, Height * 3));
         var size = new Vector2(760, 600);
-        var panel = theme.Panel(popup, "EndPanel", new(Width / 2, Height / 2), size).Object;
+        var panel = theme.Panel(popup, "EndPanel", Vector2.Zero, size).Object;
         var header = Widgets.Image(panel, "Header", new(0, size.Y / 2 - 10), new(480, 84));
         header.RaycastTarget = false;
         var title = UiTheme.Label(header.Object, "Title", new(0, 2), new(460, 60), "", UiTheme.Title);
@@ -232,7 +232,7 @@ public sealed class ChaseHud
 
     (SceneObject Popup, Button Close, Button Confirm, Label Shortfall, Button Shop) SkipPopup(SceneObject popup)
     {
-        var skip = theme.Panel(popup, "SkipPopup", new(Width / 2, Height / 2), new(560, 340)).Object;
+        var skip = theme.Panel(popup, "SkipPopup", Vector2.Zero, new(560, 340)).Object;
         Quiet(UiTheme.Label(skip, "Title", new(0, 110), new(520, 44), "Skip this layout?", UiTheme.Heading));
         Quiet(UiTheme.Label(skip, "Body", new(0, 50), new(520, 60), "The next chase draws another layout for 1 gem.", UiTheme.Body));
         var shortfall = UiTheme.Label(skip, "Shortfall", new(0, -10), new(520, 36), "", UiTheme.Notice);

@@ -13,6 +13,12 @@ public sealed class ChaseEndTests
     static WinManager End(ChasePlay play) => play.Scene.FindFirst<WinManager>()!;
     static EndPopupController Panel(ChasePlay play) => play.Scene.FindFirst<EndPopupController>()!;
 
+    static void LoseAndOpenPanel(ChasePlay play)
+    {
+        End(play).LostGame("a test");
+        play.RunUntil(() => play.Engine.Time.TimeScale == 0f, 1f, "the end panel opened");
+    }
+
     /// <summary>Runs the clock out from now.</summary>
     static void EndClockIn(ChasePlay play, float seconds)
     {
@@ -73,8 +79,7 @@ public sealed class ChaseEndTests
         var (coins, xp) = (play.Player.coinCount, play.Player.xpPoint);
         var reward = play.Player.GetChaseRewards();
 
-        End(play).LostGame("a test");
-        play.RunUntil(() => play.Engine.Time.TimeScale == 0f, 1f, "the end panel opened");
+        LoseAndOpenPanel(play);
 
         var panel = Panel(play);
         Assert.Equal(coins + saved * reward[0], play.Player.coinCount);
@@ -132,8 +137,7 @@ public sealed class ChaseEndTests
     {
         using var play = new ChasePlay(Layout);
         play.Player.chaseCompleted = completed;
-        End(play).LostGame("a test");
-        play.RunUntil(() => play.Engine.Time.TimeScale == 0f, 1f, "the end panel opened");
+        LoseAndOpenPanel(play);
 
         Assert.Equal(offered, Panel(play).skipButton!.ActiveSelf);
     }
@@ -147,8 +151,7 @@ public sealed class ChaseEndTests
         play.Player.gemCount = gems;
         var terrain = play.Player.chosenTerrain;
         var panel = Panel(play);
-        End(play).LostGame("a test");
-        play.RunUntil(() => play.Engine.Time.TimeScale == 0f, 1f, "the end panel opened");
+        LoseAndOpenPanel(play);
         panel.SkipConfig();
 
         panel.ConfimSkip();

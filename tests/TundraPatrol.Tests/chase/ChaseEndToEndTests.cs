@@ -9,6 +9,10 @@ namespace TundraPatrol.Tests.Chase;
 /// <summary>Chases played to their end with the save file and the analytics lines on disk: in process, and the real executable headless.</summary>
 public sealed class ChaseEndToEndTests
 {
+    /// <summary>The names of the analytics events written to a data folder, in order.</summary>
+    static List<string> Events(string data) =>
+        [.. File.ReadAllLines(Path.Combine(data, "analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!)];
+
     [Fact]
     public void A_won_chase_writes_its_rewards_inventory_count_and_cleared_layout_to_the_save_file()
     {
@@ -37,8 +41,7 @@ public sealed class ChaseEndToEndTests
         Assert.Equal(11, after.GetInt(SaveKeys.ChaseCompleted));
         Assert.Equal(-1, after.GetIntArray(SaveKeys.LastPlayedConfig, [0])[0]);
         Assert.Equal(-1, after.GetIntArray(SaveKeys.LastTrailerActive, [0])[0]);
-        var events = File.ReadAllLines(Path.Combine(folder.Path, "analytics.jsonl"))
-            .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToList();
+        var events = Events(folder.Path);
         Assert.Contains(events, e => e.EndsWith("NewChasee_000_Started", StringComparison.Ordinal));
         Assert.Contains(events, e => e.EndsWith("ChaseeEnd_11_Victory", StringComparison.Ordinal));
     }
@@ -63,8 +66,7 @@ public sealed class ChaseEndToEndTests
         Assert.Equal(7, after.GetInt(SaveKeys.ChaseCompleted));
         Assert.True(after.GetIntArray(SaveKeys.LastPlayedConfig, [-1])[0] >= 0, "the drawn layout is held for the next chase");
         Assert.Equal(0, after.GetInt(SaveKeys.CoinCount));
-        var events = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"))
-            .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToList();
+        var events = Events(data);
         Assert.Contains("01NewChasee_000_Started", events);
         Assert.Equal(["01ChaseeEnd_7_LostGam"], events.Where(e => e.Contains("ChaseeEnd")));
     }
