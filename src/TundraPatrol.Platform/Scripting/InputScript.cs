@@ -86,6 +86,12 @@ public sealed class InputScript
         "enter" or "return" => Key.Enter,
         "left" => Key.Left,
         "right" => Key.Right,
+        "1" => Key.Digit1,
+        "2" => Key.Digit2,
+        "3" => Key.Digit3,
+        "4" => Key.Digit4,
+        "5" => Key.Digit5,
+        "tab" => Key.Tab,
         _ => null,
     };
 

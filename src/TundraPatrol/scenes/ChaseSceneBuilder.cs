@@ -3,6 +3,7 @@ using TundraPatrol.Chase;
 using TundraPatrol.Content;
 using TundraPatrol.Content.Art;
 using TundraPatrol.Platform;
+using TundraPatrol.Startup;
 using TundraPatrol.Weapons;
 
 namespace TundraPatrol.Scenes;
@@ -45,7 +46,9 @@ public static class ChaseSceneBuilder
     public static void Build(Scene scene)
     {
         scene.CreateObject("CountsManager").AddComponent<CountsManager>();
-        scene.CreateObject("ChaseOutcome").AddComponent<ChaseOutcomeLog>();
+        scene.CreateObject("LevelLoader").AddComponent<LevelLoader>();
+        scene.CreateObject("WinManager").AddComponent<WinManager>(w => w.maxTime = WinManager.ChaseSeconds);
+        ChaseMusic(scene);
         scene.CreateObject("TargetColorChange").AddComponent<TargetColorChange>();
         var poacher = ChaseVehicles.Poacher(scene);
         var poacherVehicle = poacher.Find(ChaseVehicles.PoacherVehicleName)!;
@@ -72,6 +75,7 @@ public static class ChaseSceneBuilder
         camera.AddComponent<CameraController>(c => (c.rain, c.lightening, c.snow) = (weather.Rain, weather.Lightning, weather.Snow));
         Cleanup(scene, camera);
         ChaseSling.Build(scene, ChaseVehicles.Ranger(scene));
+        ChaseHud.Build(scene);
 
         var ground = scene.CreateObject("Ground");
         ground.Transform.Position = GroundStart;
@@ -92,6 +96,16 @@ public static class ChaseSceneBuilder
             c.configlist = new ConfigScriptable(ChaseContent.TrailerLayouts, scene.Engine.Random);
             c.enemy = enemy;
         });
+    }
+
+    /// <summary>The chase's music: a tense opening played once, then the same tune looping.</summary>
+    static void ChaseMusic(Scene scene)
+    {
+        var music = scene.CreateObject("ChaseMusic");
+        AudioSource Source(string name, bool loop) => scene.CreateObject(name, music).AddComponent<AudioSource>(a =>
+            (a.Clip, a.Channel, a.Loop) = (MusicLoops.TenseLoop(), AudioChannel.Music, loop));
+        var (first, second) = (Source("Opening", loop: false), Source("Loop", loop: true));
+        music.AddComponent<ChaseMusicPlayer>(m => (m.audioSource1, m.audioSource2) = (first, second));
     }
 
     /// <summary>A light over the world: by day bright enough to leave colours as painted, at night (intensity 1) a blue dusk.</summary>

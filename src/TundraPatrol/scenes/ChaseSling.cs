@@ -8,8 +8,8 @@ namespace TundraPatrol.Scenes;
 /// <summary>
 /// The sling on the ranger's vehicle: a post on the bed's mount carrying the anchor ("SlingAnchor") high enough
 /// that shots leave clear of the cab, the launcher ("CannonSpawner") a unit behind the anchor so copies start
-/// level, the weapon's picture, the pouch ("Cannon") with its touch area and band, and the loader that fills the
-/// sling when the chase starts. Build it after the ranger's vehicle.
+/// level, the weapon's picture and the pouch ("Cannon") with its touch area and band;
+/// the ammunition panel loads it. Build it after the ranger's vehicle.
 /// </summary>
 public static class ChaseSling
 {
@@ -63,7 +63,6 @@ public static class ChaseSling
             (c.anchor, c.trajectoryDot, c.cannonWeaponImage, c.cannonSpawner) = (anchor, trajectoryDot, picture, launcher);
             c.stretchSound = resources.TryLoad<AudioClip>(WeaponSounds.Stretch);
         });
-        scene.CreateObject("SlingLoader").AddComponent<SlingLoader>();
     }
 
     /// <summary>Where the mount painted on the ranger's bed is, in the vehicle's own units.</summary>

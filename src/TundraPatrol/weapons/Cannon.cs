@@ -90,6 +90,22 @@ public sealed class Cannon : Component
         if (keepAtAnchor) InheritCannonProp();
     }
 
+    /// <summary>Leaves the sling with nothing to fire: no pouch to grab, no weapon at the anchor.</summary>
+    public void Empty()
+    {
+        currentBall = null;
+        SetPouchShown(false);
+        ShowWeapon(null);
+    }
+
+    /// <summary>Shows a weapon's picture at the anchor, or none.</summary>
+    public void ShowWeapon(Sprite? picture)
+    {
+        if (cannonWeaponImage?.sr is not { } picturer) return;
+        picturer.Sprite = picture;
+        picturer.Enabled = picture != null;
+    }
+
     /// <summary>The pouch comes back to the anchor after a volley, ready for the next drag.</summary>
     public void ResetCannonBall()
     {

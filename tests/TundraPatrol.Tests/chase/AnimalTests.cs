@@ -111,7 +111,7 @@ public class AnimalTests
         rig.Sling.Host.RunSeconds(1.5);
 
         Assert.Equal(!lifted, animal.onGround);
-        Assert.Equal(outcome, rig.Outcome.outcome);
+        Assert.Equal(outcome, rig.Outcome.Outcome);
         if (!lifted) Assert.Contains(log.Lines, l => l.Contains($"Chase lost: animal {animal.animalID} fell to the ground"));
     }
 }

@@ -34,8 +34,11 @@ sealed class ChasePlay : IDisposable
         world = new GameWorld(buildList: new SceneBuildList().Add(SceneNames.ChaseScene, Build), random: new SystemRandomSource(7));
         world.Engine.Graphics().Backend = new NullRenderBackend(1280, 720);
         world.Start(SceneNames.ChaseScene);
-        world.Host.RunSeconds(0.5f);
+        world.Host.RunSeconds(CountdownSeconds + 0.5f);
     }
+
+    /// <summary>The countdown of 3, 2, 1 and "GO" the chase waits behind when it starts.</summary>
+    public const float CountdownSeconds = 3.5f;
 
     public Engine Engine => world.Engine;
     public HeadlessHost Host => world.Host;
@@ -44,11 +47,22 @@ sealed class ChasePlay : IDisposable
     public Cannon Cannon => Scene.FindFirst<Cannon>()!;
     public GameManager Player => Scene.FindFirst<GameManager>()!;
     public CountsManager Counts => Scene.FindFirst<CountsManager>()!;
-    public ChaseOutcomeLog Outcome => Scene.FindFirst<ChaseOutcomeLog>()!;
+    public WinManager Outcome => Scene.FindFirst<WinManager>()!;
     public Poacher Poacher => Scene.FindFirst<Poacher>()!;
     public SceneObject PoacherVehicle => Scene.Find(ChaseVehicles.PoacherGroupName + "/" + ChaseVehicles.PoacherVehicleName)!;
     public SceneObject Layout => Scene.FindFirst<ChooseConfig>()!.config!;
     public SceneObject Ranger => Scene.Find(ChaseVehicles.RangerName)!;
+
+    /// <summary>
+    /// Waits for the end panel, which freezes the chase behind it, and then lets the chase run on behind the panel,
+    /// so what happens to its objects afterwards can still be watched.
+    /// </summary>
+    public void ThroughEndPanel()
+    {
+        RunUntil(() => Engine.Time.TimeScale == 0f, 1f, "the end panel opened");
+        Assert.True(Scene.FindFirst<EndPopupController>()!.endPanel!.ActiveSelf);
+        Engine.Time.TimeScale = 1f;
+    }
 
     /// <summary>A copy of ammunition <paramref name="id"/> made at a point, moving at a velocity, outside the sling.</summary>
     public SceneObject Drop(int id, Vector2 at, Vector2 velocity)

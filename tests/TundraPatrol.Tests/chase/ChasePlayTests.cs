@@ -53,8 +53,9 @@ public class ChasePlayTests
         Assert.Equal(0, play.Counts.animals);
         Assert.Equal([animal.animalID], play.Player.savedAnimals);
         play.Host.Step(2);
-        Assert.Equal("won", play.Outcome.outcome);
+        Assert.Equal("won", play.Outcome.Outcome);
         Assert.Contains(log.Lines, l => l.Contains("Chase won: every animal is saved"));
+        play.ThroughEndPanel();
         play.RunUntil(() => !cage.IsAlive, 8f, "the lifted animal left the chase far up");
     }
 
@@ -67,10 +68,11 @@ public class ChasePlayTests
         var ranger = play.Ranger.Transform.Position;
 
         cage.Transform.Position = new System.Numerics.Vector3(ranger.X + 3f, ChaseRig.GroundTop + 1f, 0f);
-        play.RunUntil(() => play.Outcome.outcome != null, 2f, "the cage landed on the road");
-        Assert.Equal("lost", play.Outcome.outcome);
+        play.RunUntil(() => play.Outcome.Outcome != null, 2f, "the cage landed on the road");
+        Assert.Equal("lost", play.Outcome.Outcome);
         Assert.True(cage.GetComponent<Animal>()!.onGround);
         Assert.Contains(log.Lines, l => l.Contains("fell to the ground"));
+        play.ThroughEndPanel();
 
         play.RunUntil(() => !cage.IsAlive, 40f, "the clean-up behind the view took the cage");
         Assert.True(play.Ranger.Transform.Position.X - ranger.X > 20f);

@@ -18,7 +18,7 @@ public static class ChaseSweep
     /// <summary>Beyond this tilt a vehicle no longer rights itself on its wheels.</summary>
     public const float TiltLimit = 35f;
 
-    /// <summary>How long the sweep drives each chase: longer than the chase clock runs, its hold at zero included.</summary>
+    /// <summary>How long the sweep drives each chase: longer than a chase clock runs, its hold at zero included.</summary>
     public const float ChaseSeconds = 300f;
 
     const float HalfPoacherDeck = 2.15f;
@@ -161,7 +161,7 @@ public static class ChaseSweep
         }
         if (stretch > Slack) fault ??= $"the tow link's ends moved {stretch:F2} from its length";
         if (drift > Slack) fault ??= $"the field's antenna moved {drift:F2} on the vehicle";
-        if (scene.FindFirst<ChaseOutcomeLog>()?.outcome is { } outcome) fault ??= $"the chase was {outcome} with no shot fired";
+        if (scene.FindFirst<WinManager>()?.Outcome is { } outcome) fault ??= $"the chase was {outcome} with no shot fired";
         if (scene.FindFirst<CountsManager>() is { } counts && (counts.obstacles != boxes || counts.animals != counts.intialAnimalCount))
             fault ??= $"{boxes - counts.obstacles} boxes broke and {counts.intialAnimalCount - counts.animals} animals were counted saved with no shot fired";
         return new Result(run, elements, lost.Count, tilt, gap, margin, stretch, drift, fault);
@@ -209,6 +209,8 @@ public static class ChaseSweep
             g.ammoInventory = UserData.FreshAmmoInventory();
         });
         ChaseSceneBuilder.Build(scene);
+        // The clock is held: a chase with no shot fired would otherwise be lost when it runs out.
+        scene.FindFirst<WinManager>()!.maxTime = float.MaxValue;
         var template = ChaseContent.Grounds[run.Ground];
         scene.FindFirst<ChooseGround>()!.groundConfigs = new GroundScriptable([.. Enumerable.Repeat(template, ChaseContent.Grounds.Count)], scene.Engine.Random);
     }

@@ -110,7 +110,7 @@ public class FieldAndLinkTests
         Assert.All(onTrailer, a => Assert.False(a.active));
         Assert.True(play.Outcome.trailerRemoved);
         play.Host.Step(2);
-        Assert.Equal("lost", play.Outcome.outcome);
+        Assert.Equal("lost", play.Outcome.Outcome);
         Assert.Contains(log.Lines, l => l.Contains("Chase lost: the trailer fell behind with animals still on the poacher's vehicle"));
     }
 }

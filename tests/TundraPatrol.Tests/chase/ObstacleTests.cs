@@ -101,11 +101,13 @@ public class ObstacleTests
         Assert.NotNull(rig.Scene.Find("Explosion"));
         Assert.Contains(rig.Sling.Audio.Played, p => p.Clip.Name == "Explosion");
         // Every animal saved, the chase is already won; otherwise the fuse is still burning.
-        Assert.Equal(allSaved ? "won" : null, rig.Outcome.outcome);
+        Assert.Equal(allSaved ? "won" : null, rig.Outcome.Outcome);
         Assert.True(tnt.IsAlive);
 
+        // A won chase's end panel freezes it; the fuse burns on behind the panel put aside.
+        rig.Sling.Engine.Time.TimeScale = 1f;
         rig.Sling.Host.RunSeconds(TNT.FuseSeconds);
-        Assert.Equal(outcome, rig.Outcome.outcome);
+        Assert.Equal(outcome, rig.Outcome.Outcome);
         Assert.False(tnt.IsAlive);
         Assert.Single(log.Lines, l => l.Contains("Chase " + outcome));
     }

@@ -9,7 +9,7 @@ namespace TundraPatrol.Tests.Chase;
 
 /// <summary>
 /// The chase's targets made by the game's own layout builder on a shelf high over the vehicles,
-/// in the sling rig, with the outcome log the chase has: shots are dropped onto them and their effects read.
+/// in the sling rig, with the chase's end (its clock held): shots are dropped onto them and their effects read.
 /// </summary>
 sealed class TargetRig : IDisposable
 {
@@ -18,14 +18,14 @@ sealed class TargetRig : IDisposable
 
     public TargetRig(Action<Scene>? extra = null) => Sling = new SlingRig(extra: s =>
     {
-        s.CreateObject("ChaseOutcome").AddComponent<ChaseOutcomeLog>();
+        s.CreateObject("WinManager").AddComponent<WinManager>(w => w.maxTime = float.MaxValue);
         extra?.Invoke(s);
     });
 
     public SlingRig Sling { get; }
     public Scene Scene => Sling.Scene;
     public CountsManager Counts => Scene.FindFirst<CountsManager>()!;
-    public ChaseOutcomeLog Outcome => Scene.FindFirst<ChaseOutcomeLog>()!;
+    public WinManager Outcome => Scene.FindFirst<WinManager>()!;
 
     /// <summary>Lays elements on a fixed shelf: their deck stands on it and they measure heights from it.</summary>
     public SceneObject Lay(params LayoutElement[] elements) => Lay(null, elements);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TundraPatrol.Chase;
 using TundraPatrol.Platform;
 using TundraPatrol.Scenes;
 using TundraPatrol.State;
@@ -9,7 +10,8 @@ namespace TundraPatrol.Tests.Weapons;
 
 /// <summary>
 /// A chase in motion with the real sling on the ranger's vehicle, the player state (its balance pushed into the
-/// ammunition templates, as start-up does) a ground tagged as the chase's is, and the clean-up strips round the view. The pointer is driven at
+/// ammunition templates, as start-up does) a ground tagged as the chase's is, the clean-up strips round the view and
+/// the chase's interface with its ammunition panel. The pointer is driven at
 /// world points through the camera, as a player's mouse would be.
 /// </summary>
 sealed class SlingRig : IDisposable
@@ -23,14 +25,21 @@ sealed class SlingRig : IDisposable
             var player = s.FindFirst<GameManager>() ?? s.CreateObject("GameManager").AddComponent<GameManager>();
             player.dataManager.SetAmmoProperties();
             player.ammoInventory = UserData.FreshAmmoInventory();
+            (player.chosenTerrain, player.xpLevel) = (Math.Max(1, player.chosenTerrain), Math.Max(1, player.xpLevel));
             s.Find("GroundSprite")!.Tag = Tornado.GroundTag;
             ChaseSling.Build(s, s.Find(ChaseVehicles.RangerName)!);
+            // The chase's panel loads the sling; its countdown is cut to "GO" alone.
+            ChaseHud.Build(s);
+            s.FindFirst<CountDowntimer>()!.countdowntime = 0;
             ChaseSceneBuilder.Cleanup(s, s.Find("Main Camera")!);
             extra?.Invoke(s);
         });
-        // Let the vehicles settle on their springs before anything is aimed.
-        chase.RunSeconds(0.5f);
+        // Past "GO", and the vehicles settled on their springs before anything is aimed.
+        chase.RunSeconds(GoSeconds + 0.5f);
     }
+
+    /// <summary>How long "GO" holds the chase.</summary>
+    public const float GoSeconds = 0.5f;
 
     public Engine Engine => chase.Engine;
     public HeadlessHost Host => chase.Host;

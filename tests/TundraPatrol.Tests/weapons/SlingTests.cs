@@ -1,3 +1,4 @@
+using TundraPatrol.Ui;
 using System.Numerics;
 using TundraPatrol.Platform;
 using TundraPatrol.Tests.Chase;
@@ -118,7 +119,7 @@ public class SlingTests
     }
 
     [Fact]
-    public void The_first_ammunition_with_stock_is_loaded_and_the_last_unit_empties_the_sling()
+    public void The_panel_loads_its_first_ammunition_and_firing_the_last_unit_empties_the_sling_and_says_forge_ammo()
     {
         using var rig = new SlingRig();
         var cannon = rig.Cannon;
@@ -132,6 +133,8 @@ public class SlingTests
         Assert.Equal(0, rig.Player.ammoInventory[0]);
         Assert.Null(cannon.currentBall);
         Assert.False(cannon.boxCollider!.Enabled);
+        Assert.Equal("Forge Ammo", rig.Scene.FindFirst<HelperText>()!.Shown);
+        Assert.Equal("0", rig.Scene.Find("ChaseCanvas/AmmoPanel/Ammo1/Count")!.GetComponent<Label>()!.Text);
         rig.Press();
         Assert.False(cannon.isMousePressed, "an empty sling cannot be pulled");
     }

@@ -26,7 +26,8 @@ public class SlingWindowTests
         window.Attach(world.Engine);
         SceneOverride.Install(world.Engine, SceneNames.ChaseScene);
         world.Engine.LoadSceneNow(SceneNames.LoadingScene);
-        window.Run(world.Engine, seconds: 4);
+        // Start-up, then the chase's countdown to "GO".
+        window.Run(world.Engine, seconds: 4 + Chase.ChasePlay.CountdownSeconds);
         Assert.Equal(SceneNames.ChaseScene, world.Scene.Name);
         var camera = OrthographicCamera.Main(world.Engine)!;
         var cannon = world.Scene.FindFirst<Cannon>()!;

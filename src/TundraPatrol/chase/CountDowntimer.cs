@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Numerics;
+using TundraPatrol.Platform;
+using TundraPatrol.State;
+using TundraPatrol.Weapons;
+
+namespace TundraPatrol.Chase;
+
+/// <summary>
+/// Holds the chase frozen behind a countdown of 3, 2, 1 and "GO", on real time, when the chase starts and after
+/// every pause. The pause button and Esc pause the chase; the pause panel's resume button and Esc again resume it.
+/// </summary>
+public sealed class CountDowntimer : Component
+{
+    public const float PanelSeconds = 0.5f;
+
+    public int countdowntime = 3;
+    public SceneObject? countdown;
+    public Label? countdownText;
+    public SceneObject? pausedMenu;
+    public Transform? pausedTransform;
+    public BoxCollider2D? cannonCollider;
+    public GameManager? gameManager;
+
+    Sequence? running;
+    bool resuming;
+
+    /// <summary>The countdown is on screen: the chase waits for "GO".</summary>
+    public bool CountingDown => running is { IsRunning: true };
+
+    public bool Paused => pausedMenu is { ActiveSelf: true };
+
+    protected override void OnStart()
+    {
+        gameManager = FindFirst<GameManager>();
+        cannonCollider ??= FindFirst<Cannon>()?.GetComponent<BoxCollider2D>();
+        if (cannonCollider != null) cannonCollider.Enabled = false;
+        pausedMenu?.SetActive(false);
+        Time.TimeScale = 0f;
+        running = StartSequence(Countdown());
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Engine.Input().GetKeyDown(Key.Escape)) return;
+        if (Paused) ResumeGame();
+        else PauseGame();
+    }
+
+    IEnumerator<Wait> Countdown()
+    {
+        countdown?.SetActive(true);
+        while (countdowntime > 0)
+        {
+            if (cannonCollider != null) cannonCollider.Enabled = false;
+            if (countdownText != null) countdownText.Text = countdowntime.ToString(CultureInfo.InvariantCulture);
+            yield return Wait.RealSeconds(0.5f);
+            yield return Wait.RealSeconds(0.5f);
+            countdowntime--;
+        }
+        if (countdownText != null) countdownText.Text = "GO";
+        gameManager?.SetSkipped(false, gameManager.GetChosenTerrain());
+        yield return Wait.RealSeconds(0.5f);
+        countdown?.SetActive(false);
+        Time.TimeScale = 1f;
+        FindFirst<WeaponDisplay>()?.UpdateAmmoCount();
+    }
+
+    /// <summary>Freezes the chase under the pause panel; not while counting down, resuming or once the chase is decided.</summary>
+    public void PauseGame()
+    {
+        if (Paused || CountingDown || resuming || FindFirst<WinManager>()?.Outcome != null) return;
+        gameManager?.PlayButtonSound();
+        Time.TimeScale = 0f;
+        if (cannonCollider != null) cannonCollider.Enabled = false;
+        pausedMenu?.SetActive(true);
+        if (pausedTransform == null) return;
+        pausedTransform.LocalScale = new Vector3(0f, 0f, 1f);
+        Engine.Tweens.Scale(pausedTransform, Vector3.One, PanelSeconds).SetUnscaled();
+    }
+
+    /// <summary>Closes the pause panel and counts down again before the chase moves on.</summary>
+    public void ResumeGame()
+    {
+        if (!Paused || resuming) return;
+        gameManager?.PlayButtonSound();
+        if (pausedTransform != null) Engine.Tweens.Scale(pausedTransform, new Vector3(0f, 0f, 1f), PanelSeconds).SetUnscaled();
+        resuming = true;
+        StartSequence(AfterClose());
+    }
+
+    IEnumerator<Wait> AfterClose()
+    {
+        yield return Wait.RealSeconds(PanelSeconds);
+        pausedMenu?.SetActive(false);
+        resuming = false;
+        countdowntime = 3;
+        running = StartSequence(Countdown());
+    }
+}

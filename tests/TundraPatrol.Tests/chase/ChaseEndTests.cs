@@ -1,0 +1,168 @@
+using System.Numerics;
+using TundraPatrol.Chase;
+using TundraPatrol.Platform;
+using TundraPatrol.Weapons;
+
+namespace TundraPatrol.Tests.Chase;
+
+/// <summary>The real chase's clock, countdown, decision and end panel with its rewards and skip.</summary>
+public sealed class ChaseEndTests
+{
+    const string Layout = "Poacher_T1_K1_1";
+
+    static WinManager End(ChasePlay play) => play.Scene.FindFirst<WinManager>()!;
+    static EndPopupController Panel(ChasePlay play) => play.Scene.FindFirst<EndPopupController>()!;
+
+    static void LoseAndOpenPanel(ChasePlay play)
+    {
+        End(play).LostGame("a test");
+        play.RunUntil(() => play.Engine.Time.TimeScale == 0f, 1f, "the end panel opened");
+    }
+
+    /// <summary>Runs the clock out from now.</summary>
+    static void EndClockIn(ChasePlay play, float seconds)
+    {
+        var end = End(play);
+        end.maxTime = end.time + seconds;
+    }
+
+    [Fact]
+    public void A_lifted_animal_holds_the_clock_at_zero_and_wins_when_it_reaches_its_save_height()
+    {
+        using var play = new ChasePlay(Layout);
+        var animal = play.Scene.FindFirst<Animal>()!;
+        foreach (var box in play.Layout.Children.Where(c => c.GetComponent<Obstacle>() != null).ToList()) play.Engine.Destroy(box);
+        play.Host.Step(2);
+        // A pod dropped on the cage opens its balloon; the clock runs out a moment later, while it rises.
+        play.Drop(CannonSpawner.FirstRescueId, animal.Transform.Position.XY() + new Vector2(0f, 1.5f), new Vector2(0f, -4f));
+        play.RunUntil(() => animal.baloonHit, 2f, "the pod opened the balloon");
+        EndClockIn(play, 0.1f);
+        play.Host.RunSeconds(0.2);
+
+        Assert.False(animal.alreadyCounted, "the animal is still rising");
+        Assert.Null(End(play).Outcome);
+        Assert.Equal(0f, End(play).TimeLeft);
+        Assert.Equal("Time Left: 0", End(play).timerText!.Text);
+
+        play.RunUntil(() => End(play).Outcome != null, 6f, "the animal was counted");
+        Assert.True(animal.alreadyCounted);
+        Assert.Equal("won", End(play).Outcome);
+    }
+
+    [Fact]
+    public void The_clock_running_out_with_an_animal_still_caged_loses_and_keeps_the_layout()
+    {
+        using var play = new ChasePlay(Layout);
+        var held = play.Player.lastPlayedConfig.ToArray();
+        EndClockIn(play, 0.5f);
+
+        play.Host.RunSeconds(0.4);
+        Assert.Null(End(play).Outcome);
+        play.RunUntil(() => End(play).Outcome != null, 1f, "the clock ran out");
+
+        Assert.Equal("lost", End(play).Outcome);
+        play.RunUntil(() => play.Engine.Time.TimeScale == 0f, 1f, "the end panel froze the chase");
+        Assert.Equal("Try Again", Panel(play).rescuAgain!.Text);
+        Assert.Equal(held, play.Player.lastPlayedConfig);
+        Assert.Equal(10, play.Player.chaseCompleted);
+    }
+
+    [Theory]
+    [InlineData(3, 2, 2)]
+    [InlineData(3, 1, 1)]
+    [InlineData(3, 0, 0)]
+    public void A_lost_chase_pays_for_the_animals_saved_before_it_and_shows_their_stars(int total, int saved, int stars)
+    {
+        using var play = new ChasePlay(Layout);
+        var counts = play.Counts;
+        (counts.intialAnimalCount, counts.animals) = (total, total - saved);
+        var (coins, xp) = (play.Player.coinCount, play.Player.xpPoint);
+        var reward = play.Player.GetChaseRewards();
+
+        LoseAndOpenPanel(play);
+
+        var panel = Panel(play);
+        Assert.Equal(coins + saved * reward[0], play.Player.coinCount);
+        Assert.Equal(xp + saved * reward[1], play.Player.xpPoint);
+        Assert.Same(panel.starsImages[stars], panel.stars!.Sprite);
+        Assert.Equal(saved == 0 ? "--" : (saved * reward[0]).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.coinRewardText!.Text);
+        Assert.Equal(saved == 0 ? "--" : (saved * reward[1]).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.xpRewardText!.Text);
+    }
+
+    [Fact]
+    public void A_win_then_a_loss_ends_the_chase_once_as_won_with_its_count_and_cleared_layout()
+    {
+        using var play = new ChasePlay(Layout);
+        play.Counts.animals = 0;
+        play.RunUntil(() => End(play).Outcome != null, 0.5f, "every animal saved");
+        End(play).LostGame("an explosive box was hit");
+        play.RunUntil(() => play.Engine.Time.TimeScale == 0f, 1f, "the end panel opened");
+
+        Assert.Equal("won", End(play).Outcome);
+        Assert.Equal(11, play.Player.chaseCompleted);
+        Assert.All(new[] { play.Player.lastPlayedConfig, play.Player.lastPlayedTrailerConfig, play.Player.lastTrailerActive, play.Player.lastElectricFieldActive },
+            memory => Assert.Equal(-1, memory[play.Player.chosenTerrain - 1]));
+        Assert.Equal("Next Rescue", Panel(play).rescuAgain!.Text);
+        Assert.False(Panel(play).skipButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Resuming_from_the_pause_counts_down_again_with_the_chase_frozen_until_go()
+    {
+        using var play = new ChasePlay(Layout);
+        var timer = play.Scene.FindFirst<CountDowntimer>()!;
+        timer.PauseGame();
+        Assert.Equal(0f, play.Engine.Time.TimeScale);
+        Assert.True(timer.pausedMenu!.ActiveSelf);
+        var clock = End(play).time;
+
+        timer.ResumeGame();
+        play.Host.RunSeconds(0.6);
+        Assert.False(timer.pausedMenu.ActiveSelf);
+        Assert.True(timer.countdown!.ActiveSelf);
+        Assert.Equal("3", timer.countdownText!.Text);
+        play.Host.RunSeconds(3.1);
+        Assert.Equal("GO", timer.countdownText.Text);
+        Assert.Equal(0f, play.Engine.Time.TimeScale);
+        Assert.Equal(clock, End(play).time);
+        play.Host.RunSeconds(0.5);
+        Assert.Equal(1f, play.Engine.Time.TimeScale);
+        Assert.False(timer.countdown.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void Only_a_chase_lost_after_the_introductory_ones_offers_the_skip(int completed, bool offered)
+    {
+        using var play = new ChasePlay(Layout);
+        play.Player.chaseCompleted = completed;
+        LoseAndOpenPanel(play);
+
+        Assert.Equal(offered, Panel(play).skipButton!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void A_skip_is_refused_with_the_shortfall_and_the_shop_when_no_gem_is_left(int gems, bool skipped)
+    {
+        using var play = new ChasePlay(Layout);
+        play.Player.gemCount = gems;
+        var terrain = play.Player.chosenTerrain;
+        var panel = Panel(play);
+        LoseAndOpenPanel(play);
+        panel.SkipConfig();
+
+        panel.ConfimSkip();
+
+        Assert.Equal(skipped ? gems - 1 : 0, play.Player.gemCount);
+        Assert.Equal(skipped, play.Player.GetConfigSkipped(terrain));
+        if (skipped) return;
+        Assert.Equal("You need 1 more gem", panel.skipShortfallText!.Text);
+        Assert.True(panel.skipShortfallText.Object.ActiveSelf);
+        Assert.True(panel.skipShopButton!.ActiveSelf);
+        panel.OnShopClick();
+        Assert.True(panel.endPanel!.ActiveSelf);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Text.Json;
+using TundraPatrol.Platform;
+using TundraPatrol.State;
+using TundraPatrol.Scenes;
+using TundraPatrol.Tests.Home;
+
+namespace TundraPatrol.Tests.Chase;
+
+/// <summary>Chases played to their end with the save file and the analytics lines on disk: in process, and the real executable headless.</summary>
+public sealed class ChaseEndToEndTests
+{
+    /// <summary>The names of the analytics events written to a data folder, in order.</summary>
+    static List<string> Events(string data) =>
+        [.. File.ReadAllLines(Path.Combine(data, "analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!)];
+
+    [Fact]
+    public void A_won_chase_writes_its_rewards_inventory_count_and_cleared_layout_to_the_save_file()
+    {
+        using var folder = new TempFolder();
+        var run = new ChaseSweep.Run(1, 1, 0, 0, null);
+        var engine = GameSetup.CreateEngine(folder.Path, new ManualClock(), new SystemRandomSource(3),
+            new SceneBuildList().Add(SceneNames.ChaseScene, scene => ChaseSweep.Build(scene, run)));
+        engine.Graphics().Backend = new NullRenderBackend(1280, 720);
+        engine.LoadSceneNow(SceneNames.ChaseScene);
+        var frames = (int)(ChasePlay.CountdownSeconds / GameTime.FixedStep) + 10;
+        for (var i = 0; i < frames; i++) engine.RunFrame(GameTime.FixedStep);
+        var player = engine.FindFirst<GameManager>()!;
+        var counts = engine.FindFirst<TundraPatrol.Chase.CountsManager>()!;
+        player.inventorySize = 5;
+        // Every animal of the chase lifted away and counted, as the balloons do.
+        for (var i = 0; i < counts.intialAnimalCount; i++) player.AddtoSavedAnimals("3");
+        counts.animals = 0;
+        for (var i = 0; i < 30; i++) engine.RunFrame(GameTime.FixedStep);
+
+        var reward = player.GetChaseRewards();
+        var after = new KeyValueFile(Path.Combine(folder.Path, "save.json"));
+        var saved = counts.intialAnimalCount;
+        Assert.Equal(saved * reward[0], after.GetInt(SaveKeys.CoinCount));
+        Assert.Equal(saved * reward[1], after.GetInt(SaveKeys.XpPoint));
+        Assert.Equal(Enumerable.Repeat("3", saved), after.GetStringList(SaveKeys.InventorySlotInfo, []));
+        Assert.Equal(11, after.GetInt(SaveKeys.ChaseCompleted));
+        Assert.Equal(-1, after.GetIntArray(SaveKeys.LastPlayedConfig, [0])[0]);
+        Assert.Equal(-1, after.GetIntArray(SaveKeys.LastTrailerActive, [0])[0]);
+        var events = Events(folder.Path);
+        Assert.Contains(events, e => e.EndsWith("NewChasee_000_Started", StringComparison.Ordinal));
+        Assert.Contains(events, e => e.EndsWith("ChaseeEnd_11_Victory", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_chase_left_alone_runs_out_its_clock_and_is_lost_keeping_its_layout()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        HomeWorld.ReturningPlayer(data, save =>
+        {
+            save.SetInt(SaveKeys.ChosenTerrain, 1);
+            save.SetInt(SaveKeys.ChaseCompleted, 7);
+        });
+        // The countdown, the whole clock and the end panel's moment.
+        File.WriteAllText(folder.File("play.txt"), "wait 97\n");
+
+        var (exit, _, errors) = GameProcess.Run(["--headless", "--scene", "ChaseScene", "--script", folder.File("play.txt"), "--data-dir", data]);
+
+        Assert.True(exit == 0, errors);
+        var after = new KeyValueFile(Path.Combine(data, "save.json"));
+        Assert.Equal(7, after.GetInt(SaveKeys.ChaseCompleted));
+        Assert.True(after.GetIntArray(SaveKeys.LastPlayedConfig, [-1])[0] >= 0, "the drawn layout is held for the next chase");
+        Assert.Equal(0, after.GetInt(SaveKeys.CoinCount));
+        var events = Events(data);
+        Assert.Contains("01NewChasee_000_Started", events);
+        Assert.Equal(["01ChaseeEnd_7_LostGam"], events.Where(e => e.Contains("ChaseeEnd")));
+    }
+}
