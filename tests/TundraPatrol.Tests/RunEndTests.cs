@@ -75,8 +75,7 @@ public sealed partial class RunEndTests(ITestOutputHelper output) : IDisposable
     public void A_fetch_that_answers_after_the_last_frame_but_within_its_timeout_is_kept_for_the_next_start(string[] end)
     {
         var (said, _, settled) = Play(answerAfter: 1, timeout: 4, WithScript(end));
-        Assert.Contains("Fetch completed successfully!", said);
-        Assert.Contains("Remote data loaded and ready", said);
+        Assert.True(said.Contains("Fetch completed successfully!") && said.Contains("Remote data loaded and ready"), said);
         Assert.Equal("60", Kept("FreeChestTime"));
         Assert.Equal("Fresh", Kept("AppUpdateText"));
         Assert.InRange(settled, 0.5, 4);

@@ -17,7 +17,8 @@ public sealed class TinyHttpServer : IDisposable
     public TinyHttpServer()
     {
         listener.Start();
-        _ = Task.Run(AcceptAsync);
+        // Threads of its own: tests that block pool threads while a game runs must not hold its answers back.
+        new Thread(Accept) { IsBackground = true, Name = "tiny http server" }.Start();
     }
 
     public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
@@ -38,26 +39,27 @@ public sealed class TinyHttpServer : IDisposable
         return port;
     }
 
-    async Task AcceptAsync()
+    void Accept()
     {
         while (!stopping.IsCancellationRequested)
         {
             TcpClient client;
             try
             {
-                client = await listener.AcceptTcpClientAsync(stopping.Token);
+                client = listener.AcceptTcpClient();
             }
-            catch (Exception) when (stopping.IsCancellationRequested)
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException)
             {
                 return;
             }
-            _ = Task.Run(() => AnswerAsync(client));
+            new Thread(() => Answer(client)) { IsBackground = true, Name = "tiny http answer" }.Start();
         }
     }
 
-    async Task AnswerAsync(TcpClient client)
+    void Answer(TcpClient client)
     {
         using var _ = client;
+        using var stopped = stopping.Token.Register(client.Close);
         try
         {
             var stream = client.GetStream();
@@ -65,23 +67,18 @@ public sealed class TinyHttpServer : IDisposable
             var buffer = new byte[4096];
             while (!request.ToString().Contains("\r\n\r\n"))
             {
-                var read = await stream.ReadAsync(buffer, stopping.Token);
+                var read = stream.Read(buffer);
                 if (read == 0) return;
                 request.Append(Encoding.ASCII.GetString(buffer, 0, read));
             }
             Interlocked.Increment(ref requests);
-            if (Hang)
-            {
-                await Task.Delay(Timeout.Infinite, stopping.Token);
-                return;
-            }
-            await Task.Delay(Delay, stopping.Token);
+            if (stopping.Token.WaitHandle.WaitOne(Hang ? Timeout.InfiniteTimeSpan : Delay)) return;
             var body = Encoding.UTF8.GetBytes(Body);
             var head = $"HTTP/1.1 {Status} {(HttpStatusCode)Status}\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
-            await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stopping.Token);
-            await stream.WriteAsync(body, stopping.Token);
+            stream.Write(Encoding.ASCII.GetBytes(head));
+            stream.Write(body);
         }
-        catch (Exception e) when (e is IOException or OperationCanceledException or SocketException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or SocketException)
         {
             // The client went away or the server is stopping.
         }
