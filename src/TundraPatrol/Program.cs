@@ -31,7 +31,7 @@ if (WritableFolder.Problem(dataFolder) is { } dataProblem)
     return 2;
 }
 Log.WriteTo(dataFolder);
-var engine = GameSetup.CreateEngine(dataFolder);
+var engine = GameSetup.CreateEngine(dataFolder, random: options.Seed is { } seed ? new SystemRandomSource(seed) : null);
 var firstScene = options.Scene ?? SceneNames.LoadingScene;
 if (engine.BuildList.IndexOf(firstScene) < 0)
 {

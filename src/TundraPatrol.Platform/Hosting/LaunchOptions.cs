@@ -12,6 +12,9 @@ public sealed class LaunchOptions
     public string? Script { get; private set; }
     public string? Screenshot { get; private set; }
     public string? Scene { get; private set; }
+
+    /// <summary>Fixes the game's random source, so a scripted run plays the same chase every time.</summary>
+    public int? Seed { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -23,6 +26,7 @@ public sealed class LaunchOptions
           --script FILE      play scripted input from FILE
           --screenshot FILE  save the last frame of a windowed run as a PNG
           --scene NAME       start in the named scene (development)
+          --seed N           fix the random draws (weather, layouts, animals) so a run repeats
           --help             show this text
         """;
 
@@ -45,6 +49,7 @@ public sealed class LaunchOptions
                 case "--script": o.Script = Value(); break;
                 case "--screenshot": o.Screenshot = Value(); break;
                 case "--scene": o.Scene = Value(); break;
+                case "--seed": o.Seed = WholeNumber(arg, Value()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new LaunchOptionsException($"unknown option: {arg}");
             }
@@ -56,6 +61,11 @@ public sealed class LaunchOptions
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new LaunchOptionsException($"{option} needs a whole number above 0, not \"{text}\"");
+
+    static int WholeNumber(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new LaunchOptionsException($"{option} needs a whole number from 0 to {int.MaxValue}, not \"{text}\"");
 
     static double PositiveReal(string option, string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s)

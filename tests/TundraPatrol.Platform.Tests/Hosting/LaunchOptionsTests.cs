@@ -7,7 +7,7 @@ public class LaunchOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = LaunchOptions.Parse(["--data-dir", "d", "--headless", "--frames", "12", "--seconds", "2.5", "--scene", "ChaseScene", "--script", "s.txt", "--screenshot", "x.png"]);
+        var o = LaunchOptions.Parse(["--data-dir", "d", "--headless", "--frames", "12", "--seconds", "2.5", "--scene", "ChaseScene", "--script", "s.txt", "--screenshot", "x.png", "--seed", "42"]);
         Assert.Equal("d", o.DataDir);
         Assert.True(o.Headless);
         Assert.Equal(12, o.Frames);
@@ -15,6 +15,8 @@ public class LaunchOptionsTests
         Assert.Equal("ChaseScene", o.Scene);
         Assert.Equal("s.txt", o.Script);
         Assert.Equal("x.png", o.Screenshot);
+        Assert.Equal(42, o.Seed);
+        Assert.Null(LaunchOptions.Parse([]).Seed);
     }
 
     [Theory]
@@ -22,6 +24,8 @@ public class LaunchOptionsTests
     [InlineData("--frames needs a whole number above 0, not \"ten\"", "--frames", "ten")]
     [InlineData("--frames needs a whole number above 0, not \"0\"", "--frames", "0")]
     [InlineData("--seconds needs a number of seconds above 0, not \"-1\"", "--seconds", "-1")]
+    [InlineData("--seed needs a whole number from 0 to 2147483647, not \"-3\"", "--seed", "-3")]
+    [InlineData("--seed needs a whole number from 0 to 2147483647, not \"99999999999\"", "--seed", "99999999999")]
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--scene needs a value", "--scene", "--headless")]
     public void A_bad_argument_is_named_in_one_line(string message, params string[] args)

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json;
+using TundraPatrol.Balance;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
 using TundraPatrol.Scenes;
@@ -46,26 +48,129 @@ public sealed class ChaseEndToEndTests
         Assert.Contains(events, e => e.EndsWith("ChaseeEnd_11_Victory", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_chase_left_alone_runs_out_its_clock_and_is_lost_keeping_its_layout()
+    /// <summary>
+    /// Plays a script on the real executable, headless, from a returning player's save on terrain 1 with the given
+    /// chases completed and <see cref="StartCoins"/> and <see cref="StartXp"/>; returns the data folder it left behind.
+    /// </summary>
+    const int StartCoins = 50, StartXp = 100;
+
+    static string PlayOnTerrain1(TempFolder folder, int chasesCompleted, string script, params string[] more)
     {
-        using var folder = new TempFolder();
         var data = folder.File("data");
         HomeWorld.ReturningPlayer(data, save =>
         {
             save.SetInt(SaveKeys.ChosenTerrain, 1);
-            save.SetInt(SaveKeys.ChaseCompleted, 7);
+            save.SetInt(SaveKeys.ChaseCompleted, chasesCompleted);
+            save.SetInt(SaveKeys.CoinCount, StartCoins);
+            save.SetInt(SaveKeys.XpPoint, StartXp);
         });
-        // The countdown, the whole clock and the end panel's moment.
-        File.WriteAllText(folder.File("play.txt"), "wait 97\n");
+        File.WriteAllText(folder.File("play.txt"), script);
 
-        var (exit, _, errors) = GameProcess.Run(["--headless", "--scene", "ChaseScene", "--script", folder.File("play.txt"), "--data-dir", data]);
+        var (exit, _, errors) = GameProcess.Run(["--headless", "--scene", "ChaseScene", "--script", folder.File("play.txt"), "--data-dir", data, .. more]);
 
         Assert.True(exit == 0, errors);
+        return data;
+    }
+
+    /// <summary>
+    /// The won chase of seed 2 on terrain 1, its first layout: a cage between two boxes under a third. The first
+    /// pull comes while the countdown still locks the sling and fires nothing; two cannonballs then break the box in
+    /// front of the cage, key 4 loads the rescue pod and one pod, aimed flat, opens the balloon. Each shot is a press
+    /// on the pouch, a pull held for four frames and a release, led by the poacher's speed; the seed makes the
+    /// chase, and so every shot, the same on every run.
+    /// </summary>
+    const string WonChase = """
+        # the loading scene and the countdown, still locking the sling for this first pull
+        wait 5.5
+        wait 0.25
+        press 256 314
+        move 122 307
+        move 122 307
+        move 122 307
+        move 122 307
+        release
+        wait 1
+        # the cannonballs, at the box in front of the cage
+        wait 0.25
+        press 256 314
+        move 120 304
+        move 120 304
+        move 120 304
+        move 120 304
+        release
+        wait 1
+        wait 0.25
+        press 256 314
+        move 118 303
+        move 118 303
+        move 118 303
+        move 118 303
+        release
+        wait 1
+        # the rescue pod, at the open cage
+        key 4
+        wait 0.25
+        press 256 314
+        move 119 299
+        move 119 299
+        move 119 299
+        move 119 299
+        release
+        # the balloon rises to its save height, and the end panel opens over the stopped chase
+        wait 5.5
+        """;
+
+    [Fact]
+    public void A_chase_won_through_the_sling_on_the_real_executable_pays_its_rewards_and_clears_its_layout()
+    {
+        using var folder = new TempFolder();
+        var data = PlayOnTerrain1(folder, 10, WonChase, "--seed", "2");
+
+        var after = new KeyValueFile(Path.Combine(data, "save.json"));
+        var inventory = after.GetStringList(SaveKeys.InventorySlotInfo, []);
+        var rescued = Assert.Single(inventory);
+        Assert.InRange(int.Parse(rescued, CultureInfo.InvariantCulture), 1, 9);
+        var reward = new DataManager().GetChaseRewards(1);
+        Assert.Equal(StartCoins + reward[0], after.GetInt(SaveKeys.CoinCount));
+        Assert.Equal(StartXp + reward[1], after.GetInt(SaveKeys.XpPoint));
+        Assert.Equal(11, after.GetInt(SaveKeys.ChaseCompleted));
+        Assert.Equal(-1, after.GetIntArray(SaveKeys.LastPlayedConfig, [0])[0]);
+        Assert.Equal(-1, after.GetIntArray(SaveKeys.LastTrailerActive, [0])[0]);
+        // Two cannonballs of the starting stock were fired; the pull during the countdown fired none.
+        Assert.Equal(UserData.FreshAmmoInventory()[0] - 2, after.GetIntArray(SaveKeys.AmmoInventory, [])[0]);
+        var events = Events(data);
+        Assert.Contains("01NewChasee_000_Started", events);
+        Assert.Equal(["01ChaseeEnd_11_Victory"], events.Where(e => e.Contains("ChaseeEnd")));
+    }
+
+    [Fact]
+    public void Two_runs_with_the_same_seed_draw_the_same_chase_and_leave_the_same_save()
+    {
+        string Run()
+        {
+            using var folder = new TempFolder();
+            var data = PlayOnTerrain1(folder, 10, WonChase, "--seed", "2");
+            var layout = File.ReadLines(Path.Combine(data, "logs", "tundra-patrol.log")).Single(l => l.Contains("chosenConfig"));
+            // The layout drawn, and everything the chase left in the save, down to the rescued animal.
+            return layout[layout.IndexOf("chosenConfig", StringComparison.Ordinal)..] + "\n" + File.ReadAllText(Path.Combine(data, "save.json"));
+        }
+
+        var first = Run();
+        Assert.Equal(first, Run());
+    }
+
+    [Fact]
+    public void A_chase_left_alone_runs_out_its_clock_and_is_lost_keeping_its_layout()
+    {
+        using var folder = new TempFolder();
+        // The countdown, the whole clock and the end panel's moment.
+        var data = PlayOnTerrain1(folder, 7, "wait 97\n");
+
         var after = new KeyValueFile(Path.Combine(data, "save.json"));
         Assert.Equal(7, after.GetInt(SaveKeys.ChaseCompleted));
         Assert.True(after.GetIntArray(SaveKeys.LastPlayedConfig, [-1])[0] >= 0, "the drawn layout is held for the next chase");
-        Assert.Equal(0, after.GetInt(SaveKeys.CoinCount));
+        Assert.Equal(StartCoins, after.GetInt(SaveKeys.CoinCount));
+        Assert.Equal(StartXp, after.GetInt(SaveKeys.XpPoint));
         var events = Events(data);
         Assert.Contains("01NewChasee_000_Started", events);
         Assert.Equal(["01ChaseeEnd_7_LostGam"], events.Where(e => e.Contains("ChaseeEnd")));
