@@ -94,15 +94,6 @@ static class Journeys
         var cost = (int)Tables.coinsCost[ammo];
         var price = (int)Tables.gemsCost[ammo];
         var batch = (int)Tables.quantum[ammo];
-        const string forge = """
-            drag "WeaponDrawer/WeaponStrip/Content/Weapon0/Picture" Anvil1
-            wait 0.5
-            click AmmoChoice1
-            wait 0.3
-            click AmmoSelection/OkButton
-            wait 0.5
-
-            """;
         const string skip = "click Anvil1/TimerAnvil/Timer\nwait 0.5\nclick ConfirmPanel/OkButton\nwait 0.5\n";
         const string collect = "click Anvil1/TimerAnvil/Collect\nwait 1.5\n";
         return new Journey(
@@ -117,7 +108,7 @@ static class Journeys
                 [] => "",
                 ["0"] => collect,
                 _ => skip + collect,
-            }, forge + skip + collect),
+            }, Home.HomeScripts.ForgeOnFirstAnvil + skip + collect),
             _ => { },
             new HashSet<string> { SaveKeys.GemCount, SaveKeys.CoinCount, SaveKeys.AmmoInventory, SaveKeys.AnvilID, SaveKeys.AmmoID, SaveKeys.AmmoTimeAdded, SaveKeys.ForgeCount },
             (before, after) =>
