@@ -23,6 +23,10 @@ sealed class KillHarness(Journey journey, string dataFolder)
 
     public int Kills { get; private set; }
     public int KilledWhilePlaying { get; private set; }
+    public int UninterruptedRuns { get; private set; }
+
+    /// <summary>Kills that caught a write of the save half done, its temporary copy left beside it.</summary>
+    public int KilledMidWrite { get; private set; }
 
     /// <summary>How often the save on disk changed while runs were being killed, summed over the runs.</summary>
     public int SaveWrites { get; private set; }
@@ -42,16 +46,25 @@ sealed class KillHarness(Journey journey, string dataFolder)
             watcher.Renamed += (_, _) => Interlocked.Increment(ref writes);
             watcher.EnableRaisingEvents = true;
             using var game = GameProcess.Start(["--headless", "--script", script, "--data-dir", dataFolder]);
-            var playing = Kills % 6 != 5;
+            var playing = (Kills + UninterruptedRuns) % 6 != 5;
             if (playing && !game.WaitForOutput(HomeLoaded, 30)) return [$"the home scene never opened: {game.Errors}"];
             Thread.Sleep(TimeSpan.FromSeconds(random.NextDouble() * (playing ? PlaySeconds : StartSeconds)));
-            if (game.Process.HasExited) return [$"the run ended by itself before its kill (exit {game.Process.ExitCode}): {game.Errors}"];
-            game.Process.Kill();
-            game.Process.WaitForExit();
-            Kills++;
-            if (playing) KilledWhilePlaying++;
+            // A machine fast enough to play the whole script first has simply made a run without a kill.
+            if (game.Process.HasExited)
+            {
+                if (game.Process.ExitCode != 0) return [$"the run failed by itself (exit {game.Process.ExitCode}): {game.Errors}"];
+                UninterruptedRuns++;
+            }
+            else
+            {
+                game.Process.Kill();
+                game.Process.WaitForExit();
+                Kills++;
+                if (playing) KilledWhilePlaying++;
+            }
         }
         SaveWrites += writes;
+        if (File.Exists(AtomicFile.TempPath(save))) KilledMidWrite++;
         var problems = new List<string>();
         var after = Whole(save, problems);
         if (after == null) return problems;

@@ -25,10 +25,10 @@ public sealed class SaveKillTests(ITestOutputHelper output)
         harness.Begin();
         var watch = Stopwatch.StartNew();
         var problems = new List<string>();
-        while (harness.Kills < kills && problems.Count == 0) problems.AddRange(harness.KillOnce(random).Select(p => $"kill {harness.Kills}: {p}"));
+        while (harness.Kills + harness.UninterruptedRuns < kills && problems.Count == 0) problems.AddRange(harness.KillOnce(random).Select(p => $"run {harness.Kills + harness.UninterruptedRuns}: {p}"));
         if (problems.Count == 0) problems.AddRange(harness.StartCleanly());
 
-        output.WriteLine($"{name}: seed {seed}, {harness.Kills} kills ({harness.KilledWhilePlaying} in the home scene), {harness.SaveWrites} save writes seen, {watch.Elapsed.TotalSeconds:0.0} s");
+        output.WriteLine($"{name}: seed {seed}, {harness.Kills} kills ({harness.KilledWhilePlaying} in the home scene, {harness.KilledMidWrite} in the middle of a save write), {harness.UninterruptedRuns} runs that ended first, {harness.SaveWrites} save writes seen, {watch.Elapsed.TotalSeconds:0.0} s");
         Assert.True(problems.Count == 0, $"seed {seed}: " + string.Join("\n", problems));
     }
 }
