@@ -108,6 +108,10 @@ public sealed class ClockJumpTests
             Assert.Equal(HomeParts.FormatRemaining(timer.Seconds + Day), Text(first, timer));
             Assert.Equal(1f, Bar(first, timer));
             Assert.False(Ready(first, timer));
+            // A clock reset to the start of its count only shows a very long wait.
+            ClockAt(first, 0);
+            Assert.Equal(HomeParts.FormatRemaining((long)Now + timer.Seconds), Text(first, timer));
+            Assert.False(Ready(first, timer));
         }
         using var home = new HomeWorld(dataFolder: folder.Path);
         ClockAt(home, Now - Day + 60);
@@ -146,8 +150,12 @@ public sealed class ClockJumpTests
             timer.Start(home);
             ClockAt(home, Now + Day);
             Assert.True(Ready(home, timer));
-            ClockAt(home, Now - Day);
-            Assert.True(Ready(home, timer), "a finished timer stays ready when the clock goes back");
+            // Back a day, and on to the ends of what the clock can say.
+            foreach (var jump in new[] { Now - Day, 0, int.MinValue, int.MaxValue })
+            {
+                ClockAt(home, jump);
+                Assert.True(Ready(home, timer), $"a finished timer stays ready with the clock at {jump}");
+            }
 
             CollectTwice(home, timer);
             ClockAt(home, Now + Day);
