@@ -8,6 +8,19 @@ static class GameProcess
     /// <summary>Runs the game to its end; <paramref name="meanwhile"/> is given the running process.</summary>
     public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, int timeoutSeconds = 60, Action<Process>? meanwhile = null)
     {
+        using var game = Start(args);
+        meanwhile?.Invoke(game.Process);
+        if (!game.Process.WaitForExit(timeoutSeconds * 1000))
+        {
+            game.Process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not end within {timeoutSeconds} s");
+        }
+        return (game.Process.ExitCode, game.Output, game.Errors);
+    }
+
+    /// <summary>Starts the game and returns at once; what it prints is gathered line by line as it comes.</summary>
+    public static Running Start(IEnumerable<string> args)
+    {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet)
         {
@@ -17,15 +30,59 @@ static class GameProcess
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TundraPatrol.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        meanwhile?.Invoke(process);
-        if (!process.WaitForExit(timeoutSeconds * 1000))
+        return new Running(Process.Start(info)!);
+    }
+
+    /// <summary>A started game; <see cref="Output"/> and <see cref="Errors"/> are complete once it has exited.</summary>
+    public sealed class Running : IDisposable
+    {
+        readonly System.Text.StringBuilder output = new();
+        readonly System.Text.StringBuilder errors = new();
+        readonly Task outputRead;
+        readonly Task errorsRead;
+
+        public Running(Process process)
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not end within {timeoutSeconds} s");
+            Process = process;
+            outputRead = Gather(process.StandardOutput, output);
+            errorsRead = Gather(process.StandardError, errors);
         }
-        return (process.ExitCode, output.Result, errors.Result);
+
+        public Process Process { get; }
+
+        public string Output => Finished(outputRead, output);
+        public string Errors => Finished(errorsRead, errors);
+
+        /// <summary>Waits up to <paramref name="seconds"/> for a line of the output that contains <paramref name="text"/>.</summary>
+        public bool WaitForOutput(string text, double seconds)
+        {
+            var watch = Stopwatch.StartNew();
+            while (watch.Elapsed.TotalSeconds < seconds)
+            {
+                lock (output)
+                    if (output.ToString().Contains(text, StringComparison.Ordinal)) return true;
+                if (Process.HasExited) return false;
+                Thread.Sleep(5);
+            }
+            return false;
+        }
+
+        static async Task Gather(StreamReader reader, System.Text.StringBuilder into)
+        {
+            while (await reader.ReadLineAsync() is { } line)
+                lock (into) into.AppendLine(line);
+        }
+
+        static string Finished(Task read, System.Text.StringBuilder text)
+        {
+            read.Wait();
+            lock (text) return text.ToString();
+        }
+
+        public void Dispose()
+        {
+            if (!Process.HasExited) Process.Kill(entireProcessTree: true);
+            Process.Dispose();
+        }
     }
 }

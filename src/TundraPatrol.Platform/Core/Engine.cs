@@ -283,6 +283,16 @@ public sealed class Engine
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public void RunFrame(double realDelta)
     {
+        // All a frame changes in the player's files lands in one write at its end, so a crash or a kill keeps
+        // a player's action whole or not at all, never its coins without the freed slot.
+        using (SaveFile.HoldWrites())
+        using (Prefs.HoldWrites())
+            Update(realDelta);
+        foreach (var s in systems) s.Draw(this);
+    }
+
+    void Update(double realDelta)
+    {
         Time.BeginFrame(realDelta);
         ApplyAdds();
         MainThread.Drain();
@@ -295,7 +305,6 @@ public sealed class Engine
         DestroyDue();
         ProcessRemovals();
         if (pendingLoad >= 0) ApplyLoad(pendingLoad);
-        foreach (var s in systems) s.Draw(this);
     }
 
     void ApplyAdds()

@@ -81,7 +81,7 @@ public sealed class KeyValueFile
     {
         var before = values.DeepClone().AsObject();
         var wasDirty = dirty;
-        batchDepth++;
+        using var hold = HoldWrites();
         try
         {
             writes();
@@ -97,11 +97,27 @@ public sealed class KeyValueFile
             dirty = wasDirty;
             throw;
         }
-        finally
-        {
-            batchDepth--;
-        }
+    }
+
+    /// <summary>
+    /// Holds every write until the hold is disposed, then writes the file once if anything changed. Unlike a
+    /// batch nothing is put back when the work in between throws: what was set stays set and is written.
+    /// </summary>
+    public WriteHold HoldWrites()
+    {
+        batchDepth++;
+        return new WriteHold(this);
+    }
+
+    void ReleaseHold()
+    {
+        batchDepth--;
         if (batchDepth == 0 && dirty) Flush();
+    }
+
+    public readonly struct WriteHold(KeyValueFile file) : IDisposable
+    {
+        public void Dispose() => file.ReleaseHold();
     }
 
     delegate bool TryConvert<T>(JsonNode? node, out T value);

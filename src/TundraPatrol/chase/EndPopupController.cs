@@ -93,24 +93,38 @@ public sealed class EndPopupController : Component
         animal.Enabled = true;
     }
 
-    /// <summary>Pays coins and experience per saved animal, also on a lost chase, and shows the stars they earned.</summary>
+    /// <summary>What the chase paid: the animals saved and their coins and experience; null until it is decided.</summary>
+    (int Saved, int Coins, int Xp)? paid;
+
+    /// <summary>
+    /// Pays coins and experience per saved animal, also on a lost chase, and shows the stars they earned. The
+    /// decision of the chase pays, in the frame its animals go to the inventory, so a crash keeps both or neither;
+    /// the panel's call then only shows what was paid.
+    /// </summary>
     public void GiveRewards()
     {
-        var saved = Saved;
-        if (saved <= 0 || gameManager == null)
+        var (saved, coins, xp) = paid ??= Pay();
+        if (saved <= 0)
         {
             if (stars != null) stars.Sprite = starsImages[0];
             if (coinRewardText != null) coinRewardText.Text = "--";
             if (xpRewardText != null) xpRewardText.Text = "--";
             return;
         }
+        if (coinRewardText != null) coinRewardText.Text = coins.ToString(CultureInfo.InvariantCulture);
+        if (xpRewardText != null) xpRewardText.Text = xp.ToString(CultureInfo.InvariantCulture);
+        if (stars != null) stars.Sprite = starsImages[StarsFor(saved, countsManager!.intialAnimalCount)];
+    }
+
+    (int Saved, int Coins, int Xp) Pay()
+    {
+        var saved = Saved;
+        if (saved <= 0 || gameManager == null) return (0, 0, 0);
         var rewards = gameManager.GetChaseRewards();
         var (coins, xp) = (rewards[0] * saved, rewards[1] * saved);
         gameManager.AddToUserCoinCount(coins);
         gameManager.AddToUserXPPoints(xp);
-        if (coinRewardText != null) coinRewardText.Text = coins.ToString(CultureInfo.InvariantCulture);
-        if (xpRewardText != null) xpRewardText.Text = xp.ToString(CultureInfo.InvariantCulture);
-        if (stars != null) stars.Sprite = starsImages[StarsFor(saved, countsManager!.intialAnimalCount)];
+        return (saved, coins, xp);
     }
 
     /// <summary>One star up to a third saved, two up to two thirds, three above; none with nobody saved.</summary>

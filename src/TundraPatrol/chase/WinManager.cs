@@ -152,7 +152,7 @@ public sealed class WinManager : Component, IChaseEnd
         if (Outcome != null) return;
         lostGameTriggered = true;
         Log.Info($"Chase lost: {cause}");
-        gameManager?.AddtoInventory();
+        KeepSavedAnimals();
         popuptext = lossText.Count > 0 ? lossText[Engine.Random.Next(0, lossText.Count)] : "";
         popuptextColor = lossColor;
         StartSequence(EndDisplay(won: false));
@@ -165,7 +165,7 @@ public sealed class WinManager : Component, IChaseEnd
         wonGameTriggered = true;
         chaseEnded = true;
         Log.Info("Chase won: every animal is saved");
-        gameManager?.AddtoInventory();
+        KeepSavedAnimals();
         popuptext = winText.Count > 0 ? winText[Engine.Random.Next(0, winText.Count)] : "";
         popuptextColor = winColor;
         if (!setValues && gameManager != null)
@@ -178,6 +178,13 @@ public sealed class WinManager : Component, IChaseEnd
             gameManager.SetLastElectricFieldActive(-1, chosenTerrain);
         }
         StartSequence(EndDisplay(won: true));
+    }
+
+    /// <summary>The saved animals go to the inventory and their coins and experience are paid in the same frame, so a crash keeps both or neither.</summary>
+    void KeepSavedAnimals()
+    {
+        gameManager?.AddtoInventory();
+        FindFirst<EndPopupController>(includeInactive: true)?.GiveRewards();
     }
 
     IEnumerator<Wait> EndDisplay(bool won)

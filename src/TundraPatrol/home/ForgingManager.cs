@@ -110,6 +110,8 @@ public sealed class ForgingManager : Component, IQuickForge
                 }
                 continue;
             }
+            // A finished batch stays ready to collect when the clock is set back; only the tutorial's hold draws it running again.
+            if (!activeTimersbool[i] && !held) continue;
             activeTimers[i].Find("Collect")!.SetActive(false);
             activeTimers[i].Find("Timer")!.SetActive(true);
             DrawCountdown(activeTimerTexts[i], activeSliders[i], remaining, ammoForgeTimer[i]);

@@ -53,4 +53,44 @@ public class FrameLoopTests
         world.Host.Step(1);
         Assert.Equal(Environment.CurrentManagedThreadId, ranOn);
     }
+
+    /// <summary>Pays and frees in one frame, the way a collect does, and looks at the file between the two.</summary>
+    sealed class TwoPartAction : Component
+    {
+        public bool Act;
+        public string SeenBetween = "";
+
+        protected internal override void OnFrame()
+        {
+            if (!Act) return;
+            Act = false;
+            Engine.SaveFile.SetInt("coins", 200);
+            SeenBetween = File.ReadAllText(Engine.SaveFile.FilePath);
+            Engine.SaveFile.SetStringList("slots", []);
+        }
+    }
+
+    [Fact]
+    public void Everything_a_frame_sets_in_the_save_lands_in_one_write_at_its_end_while_sets_between_frames_write_at_once()
+    {
+        TwoPartAction action = null!;
+        using var world = new TestWorld(scene => action = scene.CreateObject("A").AddComponent<TwoPartAction>());
+        var save = world.Engine.SaveFile;
+        save.SetStringList("slots", ["1"]);
+        Assert.Equal(1, save.WriteCount);
+        world.Host.Step();
+
+        action.Act = true;
+        world.Host.Step();
+        Assert.DoesNotContain("coins", action.SeenBetween);
+        Assert.Contains("\"1\"", action.SeenBetween);
+        Assert.Equal(2, save.WriteCount);
+        var disk = new KeyValueFile(save.FilePath);
+        Assert.Equal(200, disk.GetInt("coins"));
+        Assert.Empty(disk.GetStringList("slots", ["?"]));
+
+        // A frame that sets nothing writes nothing.
+        world.Host.Step(5);
+        Assert.Equal(2, save.WriteCount);
+    }
 }

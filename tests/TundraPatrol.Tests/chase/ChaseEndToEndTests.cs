@@ -15,23 +15,34 @@ public sealed class ChaseEndToEndTests
     static List<string> Events(string data) =>
         [.. File.ReadAllLines(Path.Combine(data, "analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!)];
 
-    [Fact]
-    public void A_won_chase_writes_its_rewards_inventory_count_and_cleared_layout_to_the_save_file()
+    /// <summary>A chase past its countdown in a data folder, with room for five animals in the inventory.</summary>
+    static (Engine Engine, GameManager Player, TundraPatrol.Chase.CountsManager Counts) ChaseUnderWay(string folder)
     {
-        using var folder = new TempFolder();
         var run = new ChaseSweep.Run(1, 1, 0, 0, null);
-        var engine = GameSetup.CreateEngine(folder.Path, new ManualClock(), new SystemRandomSource(3),
+        var engine = GameSetup.CreateEngine(folder, new ManualClock(), new SystemRandomSource(3),
             new SceneBuildList().Add(SceneNames.ChaseScene, scene => ChaseSweep.Build(scene, run)));
         engine.Graphics().Backend = new NullRenderBackend(1280, 720);
         engine.LoadSceneNow(SceneNames.ChaseScene);
         var frames = (int)(ChasePlay.CountdownSeconds / GameTime.FixedStep) + 10;
         for (var i = 0; i < frames; i++) engine.RunFrame(GameTime.FixedStep);
         var player = engine.FindFirst<GameManager>()!;
-        var counts = engine.FindFirst<TundraPatrol.Chase.CountsManager>()!;
         player.inventorySize = 5;
-        // Every animal of the chase lifted away and counted, as the balloons do.
+        return (engine, player, engine.FindFirst<TundraPatrol.Chase.CountsManager>()!);
+    }
+
+    /// <summary>Every animal of the chase lifted away and counted, as the balloons do.</summary>
+    static void LiftEveryAnimal(GameManager player, TundraPatrol.Chase.CountsManager counts)
+    {
         for (var i = 0; i < counts.intialAnimalCount; i++) player.AddtoSavedAnimals("3");
         counts.animals = 0;
+    }
+
+    [Fact]
+    public void A_won_chase_writes_its_rewards_inventory_count_and_cleared_layout_to_the_save_file()
+    {
+        using var folder = new TempFolder();
+        var (engine, player, counts) = ChaseUnderWay(folder.Path);
+        LiftEveryAnimal(player, counts);
         for (var i = 0; i < 30; i++) engine.RunFrame(GameTime.FixedStep);
 
         var reward = player.GetChaseRewards();
@@ -46,6 +57,27 @@ public sealed class ChaseEndToEndTests
         var events = Events(folder.Path);
         Assert.Contains(events, e => e.EndsWith("NewChasee_000_Started", StringComparison.Ordinal));
         Assert.Contains(events, e => e.EndsWith("ChaseeEnd_11_Victory", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void At_every_frame_end_of_a_win_the_save_holds_its_animals_count_and_rewards_all_together_or_none_of_them()
+    {
+        using var folder = new TempFolder();
+        var (engine, player, counts) = ChaseUnderWay(folder.Path);
+        var reward = player.GetChaseRewards();
+        var saved = counts.intialAnimalCount;
+        LiftEveryAnimal(player, counts);
+        var seen = new HashSet<(int Animals, int Chases, int Coins, int Xp)>();
+        // A crash can only ever keep what was on disk at the end of a frame.
+        for (var i = 0; i < 30; i++)
+        {
+            engine.RunFrame(GameTime.FixedStep);
+            var disk = new KeyValueFile(Path.Combine(folder.Path, "save.json"));
+            seen.Add((disk.GetStringList(SaveKeys.InventorySlotInfo, []).Count, disk.GetInt(SaveKeys.ChaseCompleted),
+                disk.GetInt(SaveKeys.CoinCount), disk.GetInt(SaveKeys.XpPoint)));
+        }
+        Assert.Subset(new HashSet<(int, int, int, int)> { (0, 10, 0, 0), (saved, 11, saved * reward[0], saved * reward[1]) }, seen);
+        Assert.Contains((saved, 11, saved * reward[0], saved * reward[1]), seen);
     }
 
     /// <summary>

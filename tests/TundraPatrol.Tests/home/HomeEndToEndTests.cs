@@ -62,16 +62,7 @@ public sealed class HomeEndToEndTests
             save.SetInt(SaveKeys.GemCount, 30);
             save.SetIntArray(SaveKeys.AmmoInventory, [5, -1, -1, 0, .. Enumerable.Repeat(-1, 14)]);
         });
-        File.WriteAllText(folder.File("play.txt"), """
-            wait 4
-            click GarageButton
-            wait 1.5
-            drag "WeaponDrawer/WeaponStrip/Content/Weapon0/Picture" Anvil1
-            wait 0.5
-            click AmmoChoice1
-            wait 0.3
-            click AmmoSelection/OkButton
-            wait 0.5
+        File.WriteAllText(folder.File("play.txt"), "wait 4\nclick GarageButton\nwait 1.5\n" + HomeScripts.ForgeOnFirstAnvil + """
             click Anvil1/TimerAnvil/Timer
             wait 0.5
             click ConfirmPanel/OkButton

@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using TundraPatrol.Platform;
+using TundraPatrol.State;
+
+namespace TundraPatrol.Tests.State;
+
+/// <summary>
+/// Plays a journey in the real executable, headless, and kills it with SIGKILL at a random moment, over and over
+/// on one data folder. After every kill it reads the save the next start will load and holds it to the save
+/// the run started from: the file is whole, every key the run started with is still there with a value of its
+/// kind, keys the journey never changes kept their values, and the journey's ledger balances (nothing paid
+/// twice, nothing lost between two halves of one action). A run goes on from wherever the last kill left the
+/// save, so half-finished actions are picked up again by the next start.
+/// </summary>
+sealed class KillHarness(Journey journey, string dataFolder)
+{
+    /// <summary>Most kills wait for the home scene; every sixth lands anywhere in the start.</summary>
+    const double PlaySeconds = 2.5;
+    const double StartSeconds = 1.5;
+    const string HomeLoaded = "Scene \"MainScene\" loaded";
+
+    public int Kills { get; private set; }
+    public int KilledWhilePlaying { get; private set; }
+    public int UninterruptedRuns { get; private set; }
+
+    /// <summary>Kills that caught a write of the save half done, its temporary copy left beside it.</summary>
+    public int KilledMidWrite { get; private set; }
+
+    /// <summary>How often the save on disk changed while runs were being killed, summed over the runs.</summary>
+    public int SaveWrites { get; private set; }
+
+    public void Begin() => Home.HomeWorld.ReturningPlayer(dataFolder, journey.Start);
+
+    /// <summary>One run killed after a delay drawn from <paramref name="random"/>; the problems found in the save it left.</summary>
+    public List<string> KillOnce(Random random)
+    {
+        var save = SavePath(dataFolder);
+        var before = SaveView.Read(save);
+        var script = Path.Combine(Path.GetDirectoryName(dataFolder)!, "kill-run.txt");
+        File.WriteAllText(script, journey.Script(before));
+        var writes = 0;
+        using (var watcher = new FileSystemWatcher(dataFolder, "save.json") { NotifyFilter = NotifyFilters.FileName | NotifyFilters.LastWrite })
+        {
+            watcher.Renamed += (_, _) => Interlocked.Increment(ref writes);
+            watcher.EnableRaisingEvents = true;
+            using var game = GameProcess.Start(["--headless", "--script", script, "--data-dir", dataFolder]);
+            var playing = (Kills + UninterruptedRuns) % 6 != 5;
+            if (playing && !game.WaitForOutput(HomeLoaded, 30)) return [$"the home scene never opened: {game.Errors}"];
+            Thread.Sleep(TimeSpan.FromSeconds(random.NextDouble() * (playing ? PlaySeconds : StartSeconds)));
+            // A machine fast enough to play the whole script first has simply made a run without a kill.
+            if (game.Process.HasExited)
+            {
+                if (game.Process.ExitCode != 0) return [$"the run failed by itself (exit {game.Process.ExitCode}): {game.Errors}"];
+                UninterruptedRuns++;
+            }
+            else
+            {
+                game.Process.Kill();
+                game.Process.WaitForExit();
+                Kills++;
+                if (playing) KilledWhilePlaying++;
+            }
+        }
+        SaveWrites += writes;
+        if (File.Exists(AtomicFile.TempPath(save))) KilledMidWrite++;
+        var problems = new List<string>();
+        var after = Whole(save, problems);
+        if (after == null) return problems;
+        problems.AddRange(OldOrNew(before, after));
+        problems.AddRange(journey.Ledger(before, after));
+        // The next start reads the folder as the game does, which also clears a write that never finished.
+        var file = new KeyValueFile(save);
+        file.Batch(() => journey.Refill(file));
+        return problems;
+    }
+
+    /// <summary>An uninterrupted start on the folder the kills left: it must load the save as it stands and change nothing.</summary>
+    public List<string> StartCleanly()
+    {
+        var save = SavePath(dataFolder);
+        var before = SaveView.Read(save);
+        var (exit, output, errors) = GameProcess.Run(["--headless", "--frames", "300", "--data-dir", dataFolder]);
+        var problems = new List<string>();
+        if (exit != 0) problems.Add($"a clean start ended with {exit}: {errors}");
+        if (output.Contains("could not be read", StringComparison.Ordinal)) problems.Add($"a clean start could not read a file: {output}");
+        var after = SaveView.Read(save);
+        foreach (var key in before.Keys)
+            if (!JsonNode.DeepEquals(before[key], after[key])) problems.Add($"a clean start changed \"{key}\" from {before[key]} to {after[key]}");
+        return problems;
+    }
+
+    static string SavePath(string dataFolder) => Path.Combine(dataFolder, "save.json");
+
+    /// <summary>The save exactly as the kill left it: one whole file, nothing set aside as unreadable.</summary>
+    static SaveView? Whole(string save, List<string> problems)
+    {
+        if (Directory.GetFiles(Path.GetDirectoryName(save)!, "*.unreadable-*") is { Length: > 0 } aside)
+            problems.Add($"files were set aside as unreadable: {string.Join(", ", aside.Select(Path.GetFileName))}");
+        if (!File.Exists(save))
+        {
+            problems.Add("save.json is missing");
+            return null;
+        }
+        try
+        {
+            return SaveView.Read(save);
+        }
+        catch (Exception e) when (e is JsonException or FormatException)
+        {
+            problems.Add($"save.json is torn: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Every key of the run's start is still there with a value of the same kind; keys outside the journey are untouched.</summary>
+    IEnumerable<string> OldOrNew(SaveView before, SaveView after)
+    {
+        foreach (var key in before.Keys)
+        {
+            if (!after.Has(key)) yield return $"\"{key}\" was lost";
+            else if (before[key]!.GetValueKind() != after[key]!.GetValueKind()) yield return $"\"{key}\" changed kind: {before[key]} to {after[key]}";
+            else if (!journey.Changes.Contains(key) && !JsonNode.DeepEquals(before[key], after[key]))
+                yield return $"\"{key}\" is outside the journey yet changed from {before[key]} to {after[key]}";
+        }
+        foreach (var key in after.Keys)
+            if (!before.Has(key) && !journey.Changes.Contains(key)) yield return $"\"{key}\" appeared with {after[key]}";
+    }
+}
+
+/// <summary>
+/// A journey of the kill harness, one row of <see cref="Journeys"/>: the save it begins with, the script of
+/// one run worked out from the save as it stands (a kill may have left an action half way), the top-up between
+/// runs, the keys it may change and the ledger its save must balance against the save a run started from.
+/// </summary>
+sealed record Journey(
+    string Name,
+    Action<KeyValueFile> Start,
+    Func<SaveView, string> Script,
+    Action<KeyValueFile> Refill,
+    IReadOnlySet<string> Changes,
+    Func<SaveView, SaveView, IEnumerable<string>> Ledger)
+{
+    public override string ToString() => Name;
+}
+
+/// <summary>The save file read straight from disk, strictly, as plain values by key.</summary>
+sealed class SaveView(JsonObject values)
+{
+    public static SaveView Read(string path) => new(StrictJson.ParseObject(File.ReadAllText(path), Path.GetFileName(path)));
+
+    public IEnumerable<string> Keys => values.Select(p => p.Key);
+    public bool Has(string key) => values.ContainsKey(key);
+    public JsonNode? this[string key] => values[key];
+
+    public int Int(string key, int absent = 0) => values[key]?.GetValue<int>() ?? absent;
+    public int[] Ints(string key) => values[key] is JsonArray a ? [.. a.Select(n => n!.GetValue<int>())] : [];
+    public List<string> Strings(string key) => values[key] is JsonArray a ? [.. a.Select(n => n!.GetValue<string>())] : [];
+}
