@@ -73,10 +73,10 @@ public sealed class AdvertCard : Component
         p.FillRect(0, 0, 700, 280, Paint.Linear(new(0, 0), new(0, 280), Rgba.FromHex("#0B1E3A"), Rgba.FromHex("#2B5C8A")));
         for (var i = 0; i < 3; i++)
             p.Polyline([new(0, 90 + i * 18), new(180, 50 + i * 14), new(380, 100 + i * 12), new(700, 40 + i * 16)], 14 - i * 3, Rgba.FromHex("#6CF2B0").WithAlpha(0.45f - i * 0.1f));
-        p.FillEllipse(new(160, 300), new(300, 110), Rgba.FromHex("#E8F2FA"));
-        p.FillEllipse(new(560, 310), new(320, 120), Rgba.FromHex("#D2E4F2"));
-        p.Text("Northern Lights Tours", new(350, 150), 40, Rgba.White, TextAlign.Center);
-        p.Text("See the sky dance this winter", new(350, 196), 22, Rgba.FromHex("#CFE6F5"), TextAlign.Center);
+        p.FillEllipse(new(160, 330), new(300, 90), Rgba.FromHex("#E8F2FA"));
+        p.FillEllipse(new(560, 340), new(320, 100), Rgba.FromHex("#D2E4F2"));
+        p.Text("Northern Lights Tours", new(350, 118), 40, Rgba.White, TextAlign.Center);
+        p.Text("See the sky dance this winter", new(350, 168), 22, Rgba.FromHex("#CFE6F5"), TextAlign.Center);
         return p.ToSprite("Advert/Poster");
     }
 }

@@ -17,9 +17,15 @@ public sealed partial class MainSceneBuilder
     const float GoodsGap = 14f;
     const int GoodsCount = 11;
 
-    /// <summary>Where the row scrolls to for the coin packs and for the gem packs.</summary>
-    public const float CoinPacksScroll = 0.3f;
-    public const float GemPacksScroll = 1f;
+    const float RowWidth = 1140f;
+    const float GoodsHeight = 430f;
+
+    /// <summary>Where the row scrolls to for the chests, the coin packs and the gem packs.</summary>
+    public static readonly float CoinPacksScroll = ScrollTo(2);
+    public static readonly float GemPacksScroll = ScrollTo(5);
+
+    /// <summary>The scroll position that brings the goods at <paramref name="index"/> to the row's left edge.</summary>
+    static float ScrollTo(int index) => Math.Min(1f, index * (GoodsWidth + GoodsGap) / (GoodsCount * (GoodsWidth + GoodsGap) + GoodsGap - RowWidth));
 
     UIManager BuildShop(Scene scene, SceneObject popups, QuickConfirmHandler confirm)
     {
@@ -32,7 +38,7 @@ public sealed partial class MainSceneBuilder
         var close = Button(board, "ShopCloseButton", new(565, 265), new(64, 60), "X", UiTheme.Secondary);
 
         var contentWidth = GoodsCount * (GoodsWidth + GoodsGap) + GoodsGap;
-        var row = Widgets.ScrollView(board, "ShopScroll", new(0, -30), new(1140, 500), contentWidth, new Rgba(0, 0, 0, 0.28f));
+        var row = Widgets.ScrollView(board, "ShopScroll", new(0, -10), new(RowWidth, 450), contentWidth, new Rgba(0, 0, 0, 0.28f));
         row.Object.Transform.LocalScale = new Vector3(1, 0, 1);
         var goods = row.Content!.Object;
         var shop = scene.CreateObject("ShopManager").AddComponent<ShopManager>();
@@ -43,11 +49,11 @@ public sealed partial class MainSceneBuilder
         float X() => GoodsGap + (slot++ + 0.5f) * (GoodsWidth + GoodsGap);
 
         var free = Goods(goods, "FreeChest", X(), "Shop/SilverChest", "FREE CHEST", "");
-        shop.silverChestButton = Button(free, "OpenButton", new(0, -195), new(170, 64), "OPEN", UiTheme.Primary, 26);
+        shop.silverChestButton = Button(free, "OpenButton", new(0, -170), new(170, 60), "OPEN", UiTheme.Primary, 26);
         shop.silverChestButton.OnClick.AddListener(shop.SilverChestClikced);
-        shop.silverChestOKbutton = Widgets.Image(free, "ReadyBadge", new(58, 150), new(84, 40), theme.ButtonFace("ReadyBadge", new(84, 40), UiTheme.Primary)).Object;
+        shop.silverChestOKbutton = Widgets.Image(free, "ReadyBadge", new(58, 145), new(84, 40), theme.ButtonFace("ReadyBadge", new(84, 40), UiTheme.Primary)).Object;
         UiTheme.Label(shop.silverChestOKbutton, "Text", Vector2.Zero, new(84, 40), "FREE!", new TextStyle(18, UiTheme.Night)).RaycastTarget = false;
-        shop.nextTime = UiTheme.Label(free, "NextTime", new(0, -140), new(190, 30), "", UiTheme.Notice);
+        shop.nextTime = UiTheme.Label(free, "NextTime", new(0, -115), new(190, 30), "", UiTheme.Notice);
         InfoButton(free, () => shop.Infoclicked(ChestManager.Silver));
 
         var gold = Goods(goods, "GoldChest", X(), "Shop/GoldChest", "GOLD CHEST", "");
@@ -71,17 +77,25 @@ public sealed partial class MainSceneBuilder
         {
             var pack = Goods(goods, "GemPack" + (i + 1), X(), "Shop/Gems" + (i + 1), gemNames[i] + " OF GEMS", "");
             var index = i;
-            Button(pack, "BuyButton", new(0, -195), new(170, 64), "BUY", UiTheme.Secondary, 26).OnClick.AddListener(() => shop.BuyGemPack(index));
+            Button(pack, "BuyButton", new(0, -170), new(170, 60), "BUY", UiTheme.Secondary, 26).OnClick.AddListener(() => shop.BuyGemPack(index));
             gemPacks[i] = pack;
         }
         (shop.shopObjects, shop.useGemsText, shop.coinsGivenText, shop.chestPanel) = (gemPacks, prices, coinLabels, chests.chestPanel);
         BuildChanceInfo(popups, shop);
 
+        var tabs = Widgets.Rect(board, "Tabs", new(0, -268), new(600, 44)).Object;
+        foreach (var (name, x, at) in new[] { ("Chests", -190f, 0f), ("Coins", 0f, CoinPacksScroll), ("Gems", 190f, GemPacksScroll) })
+            Button(tabs, name + "Tab", new(x, 0), new(170, 44), name.ToUpperInvariant(), UiTheme.Secondary, 20).OnClick.AddListener(() =>
+            {
+                shop.gameManager?.PlayButtonSound();
+                row.Engine.Tweens.Value(row, "scroll", () => row.HorizontalNormalizedPosition, v => row.HorizontalNormalizedPosition = v, at, 0.5f);
+            });
+
         var ui = scene.CreateObject("UIManager").AddComponent<UIManager>(u =>
         {
             (u.shopPopup, u.shopBoxPanel, u.scrollView, u.content) = (root, board, row, row.Content);
             u.shopScrolls = [row.Object];
-            u.shopElements = [goods, close.Object];
+            u.shopElements = [goods, tabs, close.Object];
         });
         close.OnClick.AddListener(ui.ShopPopupclose);
         return ui;
@@ -90,16 +104,16 @@ public sealed partial class MainSceneBuilder
     /// <summary>One of the goods: its card with picture, name and amount; the buttons are added by the caller.</summary>
     SceneObject Goods(SceneObject row, string name, float x, string picture, string title, string amount)
     {
-        var card = theme.Panel(row, name, new(x, 0), new(GoodsWidth, 470)).Object;
+        var card = theme.Panel(row, name, new(x, 0), new(GoodsWidth, GoodsHeight)).Object;
         Widgets.Image(card, "Picture", new(0, 80), new(170, 150), Sprite(card, picture)).PreserveAspect = true;
-        UiTheme.Label(card, "Title", new(0, 200), new(190, 40), title, UiTheme.Small with { Colour = UiTheme.Gold }).RaycastTarget = false;
+        UiTheme.Label(card, "Title", new(0, 190), new(190, 40), title, UiTheme.Small with { Colour = UiTheme.Gold }).RaycastTarget = false;
         UiTheme.Label(card, "Quantity", new(0, -40), new(190, 40), amount, UiTheme.Heading with { Colour = UiTheme.Ice }).RaycastTarget = false;
         return card;
     }
 
     Label PriceButton(SceneObject card, Action clicked)
     {
-        var button = Button(card, "PriceButton", new(0, -195), new(170, 64), "", UiTheme.Primary, 24);
+        var button = Button(card, "PriceButton", new(0, -170), new(170, 60), "", UiTheme.Primary, 24);
         button.OnClick.AddListener(clicked);
         Widgets.Image(button.Object, "Gem", new(-62, 0), new(34, 34), Sprite(card, "Icons/Gem")).RaycastTarget = false;
         var text = button.Object.Find("Text")!.GetComponent<Label>()!;
@@ -108,7 +122,7 @@ public sealed partial class MainSceneBuilder
     }
 
     void InfoButton(SceneObject card, Action clicked) =>
-        Button(card, "InfoButton", new(-70, 150), new(44, 44), "i", UiTheme.Secondary, 24).OnClick.AddListener(clicked);
+        Button(card, "InfoButton", new(-70, 145), new(44, 44), "i", UiTheme.Secondary, 24).OnClick.AddListener(clicked);
 
     void BuildChanceInfo(SceneObject popups, ShopManager shop)
     {
