@@ -9,6 +9,9 @@ namespace TundraPatrol.Platform;
 public sealed class LocalAdvertService(Engine engine) : IAdvertService
 {
     readonly List<IAdvertListener> listeners = [];
+
+    // Answers that came while nobody listened (a scene change ended the advert): kept for the next listener.
+    readonly List<Action<IAdvertListener>> undelivered = [];
     bool initialised;
     AdvertCard? showing;
 
@@ -19,7 +22,10 @@ public sealed class LocalAdvertService(Engine engine) : IAdvertService
 
     public void AddListener(IAdvertListener listener)
     {
-        if (!listeners.Contains(listener)) listeners.Add(listener);
+        if (listeners.Contains(listener)) return;
+        listeners.Add(listener);
+        foreach (var call in undelivered) Tell(call);
+        undelivered.Clear();
     }
 
     public void RemoveListener(IAdvertListener listener) => listeners.Remove(listener);
@@ -54,6 +60,7 @@ public sealed class LocalAdvertService(Engine engine) : IAdvertService
 
     void Tell(Action<IAdvertListener> call) => engine.MainThread.Post(() =>
     {
+        if (listeners.Count == 0) undelivered.Add(call);
         foreach (var l in listeners.ToList()) call(l);
     });
 }
