@@ -16,6 +16,9 @@ public sealed class UIManager : Component
     const float ScrollSeconds = 2f;
     public const string ShopBoardPanel = "ShopBoardPanel";
 
+    /// <summary>Left in "playerPrefShelterMove" by a chase whose end panel sent the player to the shop.</summary>
+    public const string ShopMarker = "Shop";
+
     public SceneObject? shopPopup;
     public SceneObject? shopBoxPanel;
     public List<SceneObject> shopScrolls = [];
@@ -34,6 +37,7 @@ public sealed class UIManager : Component
         foreach (var part in new[] { shopPopup, shopBoxPanel })
             if (part != null) part.Transform.LocalScale = new Vector3(0, 0, 1);
         foreach (var element in shopElements) element.SetActive(false);
+        if (Engine.Prefs.GetString("playerPrefShelterMove") == ShopMarker) ShopPopupOpen(0f);
     }
 
     public bool ShopOpen => shopPopup is { } p && p.Transform.LocalScale.X > 0;

@@ -183,4 +183,20 @@ public sealed class ShopTests
         Assert.False(w.Home.Confirm.IsOpen);
         Assert.Equal(TundraPatrol.Scenes.MainSceneBuilder.GemPacksScroll, w.Ui.scrollView!.HorizontalNormalizedPosition, 0.01f);
     }
+
+    [Fact]
+    public void The_shop_button_of_a_chase_end_panel_goes_home_with_the_shop_open()
+    {
+        using var w = new ShopWorld();
+        w.Home.Click(w.Home.Object("Canvas/MainPage/PlayButton"));
+        Assert.True(w.Home.Host.StepUntil(() => w.Home.World.Scene.Name == TundraPatrol.Scenes.SceneNames.ChaseScene), "the chase did not start");
+        w.Home.Host.Step(2);
+
+        w.Home.Find<TundraPatrol.Chase.EndPopupController>().OnShopClick();
+
+        Assert.True(w.Home.Host.StepUntil(() => w.Home.World.Scene.Name == TundraPatrol.Scenes.SceneNames.MainScene), "the home scene did not open");
+        w.Home.Host.RunSeconds(2);
+        Assert.True(w.Ui.ShopOpen);
+        Assert.True(w.Home.Shown(w.Shop.shopObjects[0]));
+    }
 }
