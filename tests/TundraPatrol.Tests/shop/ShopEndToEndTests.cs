@@ -15,7 +15,8 @@ public sealed class ShopEndToEndTests
         var data = folder.File("data");
         HomeWorld.ReturningPlayer(data, save => save.SetStringList(SaveKeys.InventorySlotInfo, ["3"]));
         GameWorld.WriteSettings(data, new { advertSeconds = 3 });
-        File.WriteAllText(folder.File("play.txt"), """
+        var started = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var (exit, output, errors) = GameProcess.PlayScript(data, """
             wait 4
             click ShopButton
             wait 2.5
@@ -47,9 +48,6 @@ public sealed class ShopEndToEndTests
             wait 1.5
             """);
 
-        var started = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        var (exit, output, errors) = GameProcess.Run(["--headless", "--script", folder.File("play.txt"), "--data-dir", data]);
-
         Assert.True(exit == 0, errors);
         var after = new KeyValueFile(Path.Combine(data, "save.json"));
         Assert.InRange(after.GetInt(SaveKeys.LastFreeChestOpenTime), started, started + 60);
@@ -61,9 +59,7 @@ public sealed class ShopEndToEndTests
         Assert.Equal(1, after.GetInt(SaveKeys.HealCount));
         Assert.Empty(after.GetStringList(SaveKeys.SlotID, ["?"]));
         Assert.Contains("\"receipts\": []", File.ReadAllText(Path.Combine(data, "purchases.json")));
-        var events = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"))
-            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToList();
         Assert.Equal(["01ShopShopp_000_Clicked", "01FreeChest_000_Clicked", "01Purchasee_060_Boughtt", "01QuickHeal_RVV_Request", "01RewardVid_000_Started", "01Shelter00_001_Collect"],
-            events.Where(e => e.Contains("Shop") || e.Contains("Chest") || e.Contains("Purchas") || e.Contains("RVV") || e.Contains("RewardVid") || e.Contains("Collect")));
+            GameWorld.EventsIn(data).Where(e => e.Contains("Shop") || e.Contains("Chest") || e.Contains("Purchas") || e.Contains("RVV") || e.Contains("RewardVid") || e.Contains("Collect")));
     }
 }
