@@ -139,12 +139,15 @@ public sealed partial class MainSceneBuilder
     {
         var page = Widgets.Rect(popups, "ChestPanel", new(Width / 2, Height / 2), new(Width, Height)).Object;
         UiTheme.Cover(page, "Cover", Vector2.Zero, new(Width * 2, Height * 2)).RaycastTarget = true;
-        var burst = Widgets.Image(page, "Burst", new(0, -40), new(520, 520), Sprite(page, "Shop/Burst"));
-        burst.RaycastTarget = false;
         var silver = Chest(page, "SilverChest", "Shop/SilverChest");
         var gold = Chest(page, "GoldChest", "Shop/GoldChest");
         var rewards = Widgets.Rect(page, "Rewards", new(0, -70), new(900, 260)).Object;
-        var slider = ProgressBar(page, "FragSlider", new(0, -200), new(170, 18));
+        // The burst and the fragment bar draw over the cards that fly out after them.
+        var burst = Widgets.Image(rewards, "Burst", Vector2.Zero, new(420, 420), Sprite(page, "Shop/Burst"));
+        burst.RaycastTarget = false;
+        burst.Object.AddComponent<Canvas>(c => (c.SortOrder, c.OverrideSorting) = (24, true));
+        var slider = ProgressBar(rewards, "FragSlider", Vector2.Zero, new(170, 18));
+        slider.Object.AddComponent<Canvas>(c => (c.SortOrder, c.OverrideSorting) = (25, true));
         var notice = Button(page, "AmmoUnlocked", new(0, -250), new(560, 60), "New ammunition unlocked! See it in the garage", UiTheme.Primary, 22);
         var close = Button(page, "CloseButton", new(0, -318), new(220, 60), "Collect", UiTheme.Primary, 28);
         var chests = scene.CreateObject("ChestManager").AddComponent<ChestManager>(c =>

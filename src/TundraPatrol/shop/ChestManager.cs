@@ -50,6 +50,9 @@ public sealed class ChestManager : Component
     public GameManager? gameManager;
 
     public List<string> rewardsCount = [];
+
+    /// <summary>The cards of the chest on screen, which closing removes.</summary>
+    public List<SceneObject> cards = [];
     public int chosenAmmo;
     public int ammoFragmentsID = -1;
     public int cardIndex;
@@ -181,6 +184,7 @@ public sealed class ChestManager : Component
     {
         if (rewardPanel == null || rewardParent == null) return null;
         var card = Engine.Instantiate(rewardPanel, chest.Transform.Position, 0f, rewardParent);
+        cards.Add(card);
         card.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1);
         if (card.GetComponent<UiRect>() is { } rect) (cardWidth, cardHeight) = (rect.Size.X, rect.Size.Y);
         var picture = card.Find("AmmoImage")?.GetComponent<Image>();
@@ -221,7 +225,7 @@ public sealed class ChestManager : Component
         if (player.nextAmmoFragments >= needed)
         {
             ammoUnlocked?.SetActive(true);
-            Burst();
+            Burst(x);
         }
         yield return waitforCards!;
     }
@@ -247,12 +251,15 @@ public sealed class ChestManager : Component
         }
     }
 
-    void Burst()
+    /// <summary>Rays spring out behind the bar that just filled, then fade away.</summary>
+    void Burst(float x)
     {
         if (burst == null) return;
         burst.SetActive(true);
+        burst.Transform.LocalPosition = new Vector3(x, 0, 0);
         burst.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1);
-        Engine.Tweens.Scale(burst.Transform, new Vector3(1.6f, 1.6f, 1), 0.6f).SetUnscaled().OnComplete(() => burst.SetActive(false));
+        Engine.Tweens.Scale(burst.Transform, new Vector3(1.3f, 1.3f, 1), 0.5f).SetUnscaled().SetEase(Ease.OutBack)
+            .OnComplete(() => Engine.Tweens.Scale(burst.Transform, new Vector3(0, 0, 1), 0.6f).SetDelay(0.5f).SetUnscaled().OnComplete(() => burst.SetActive(false)));
     }
 
     public void CloseClicked()
@@ -264,8 +271,8 @@ public sealed class ChestManager : Component
     void CloseChest()
     {
         closeButton?.SetActive(false);
-        if (rewardParent != null)
-            foreach (var card in rewardParent.Children.ToList()) Destroy(card);
+        foreach (var card in cards) Destroy(card);
+        cards.Clear();
         if (chestPanel != null) chestPanel.Transform.LocalScale = new Vector3(0, 0, 1);
         if (chestTransform != null)
         {

@@ -28,7 +28,7 @@ sealed class ShopWorld : IDisposable
     /// <summary>The chest's whole reveal, up to its close button.</summary>
     public void Reveal() => Assert.True(Home.Host.StepUntil(() => Chests.closeButton!.ActiveSelf, 1200), "the reveal did not end");
 
-    public List<SceneObject> Cards() => [.. Chests.rewardParent!.Children.Where(c => c.IsAlive)];
+    public List<SceneObject> Cards() => [.. Chests.cards.Where(c => c.IsAlive)];
 
     public string Title(SceneObject card) => card.Find("Title")!.GetComponent<Label>()!.Text;
 
