@@ -45,39 +45,44 @@ public sealed partial class MainSceneBuilder
         var chests = BuildChestPage(scene, popups, shop);
         shop.chestManager = chests;
 
+        // Every card of the row wears the same face, and buttons of a kind share theirs, each painted once.
+        var face = theme.PanelFace("Goods", new(GoodsWidth, GoodsHeight));
+        var buyFace = theme.ButtonFace("BuyFace", BuySize, UiTheme.Secondary);
+        var priceFace = theme.ButtonFace("PriceFace", BuySize, UiTheme.Primary);
+        var infoFace = theme.ButtonFace("InfoFace", new(44, 44), UiTheme.Secondary);
         var slot = 0;
         float X() => GoodsGap + (slot++ + 0.5f) * (GoodsWidth + GoodsGap);
 
-        var free = Goods(goods, "FreeChest", X(), "Shop/SilverChest", "FREE CHEST", "");
+        var free = Goods(goods, face, "FreeChest", X(), "Shop/SilverChest", "FREE CHEST", "");
         shop.silverChestButton = Button(free, "OpenButton", new(0, -170), new(170, 60), "OPEN", UiTheme.Primary, 26);
         shop.silverChestButton.OnClick.AddListener(shop.SilverChestClikced);
         shop.silverChestOKbutton = Widgets.Image(free, "ReadyBadge", new(58, 145), new(84, 40), theme.ButtonFace("ReadyBadge", new(84, 40), UiTheme.Primary)).Object;
         UiTheme.Label(shop.silverChestOKbutton, "Text", Vector2.Zero, new(84, 40), "FREE!", new TextStyle(18, UiTheme.Night)).RaycastTarget = false;
         shop.nextTime = UiTheme.Label(free, "NextTime", new(0, -115), new(190, 30), "", UiTheme.Notice);
-        InfoButton(free, () => shop.Infoclicked(ChestManager.Silver));
+        InfoButton(free, infoFace, () => shop.Infoclicked(ChestManager.Silver));
 
-        var gold = Goods(goods, "GoldChest", X(), "Shop/GoldChest", "GOLD CHEST", "");
-        InfoButton(gold, () => shop.Infoclicked(ChestManager.Gold));
+        var gold = Goods(goods, face, "GoldChest", X(), "Shop/GoldChest", "GOLD CHEST", "");
+        InfoButton(gold, infoFace, () => shop.Infoclicked(ChestManager.Gold));
         var prices = new Label?[4];
-        prices[0] = PriceButton(gold, shop.GoldChestClikced);
+        prices[0] = PriceButton(gold, priceFace, shop.GoldChestClikced);
 
         var coinLabels = new Label?[3];
         Action[] coinPacks = [shop.HandfulCoinPurchase, shop.PocketfulCoinPurchase, shop.SackofCoinPurchase];
         string[] coinNames = ["HANDFUL OF COINS", "POCKETFUL OF COINS", "SACK OF COINS"];
         for (var i = 0; i < 3; i++)
         {
-            var pack = Goods(goods, "CoinPack" + (i + 1), X(), "Shop/Coins" + (i + 1), coinNames[i], "");
+            var pack = Goods(goods, face, "CoinPack" + (i + 1), X(), "Shop/Coins" + (i + 1), coinNames[i], "");
             coinLabels[i] = pack.Find("Quantity")!.GetComponent<Label>();
-            prices[i + 1] = PriceButton(pack, coinPacks[i]);
+            prices[i + 1] = PriceButton(pack, priceFace, coinPacks[i]);
         }
 
         string[] gemNames = ["HANDFUL", "POCKETFUL", "PILE", "HEAP", "SACK", "CARTLOAD"];
         var gemPacks = new SceneObject[ShopManager.Packs.Count];
         for (var i = 0; i < gemPacks.Length; i++)
         {
-            var pack = Goods(goods, "GemPack" + (i + 1), X(), "Shop/Gems" + (i + 1), gemNames[i] + " OF GEMS", "");
+            var pack = Goods(goods, face, "GemPack" + (i + 1), X(), "Shop/Gems" + (i + 1), gemNames[i] + " OF GEMS", "");
             var index = i;
-            Button(pack, "BuyButton", new(0, -170), new(170, 60), "BUY", UiTheme.Secondary, 26).OnClick.AddListener(() => shop.BuyGemPack(index));
+            Faced(pack, "BuyButton", new(0, -170), BuySize, "BUY", buyFace, UiTheme.Secondary.Text with { Size = 26 }).OnClick.AddListener(() => shop.BuyGemPack(index));
             gemPacks[i] = pack;
         }
         (shop.shopObjects, shop.useGemsText, shop.coinsGivenText, shop.chestPanel) = (gemPacks, prices, coinLabels, chests.chestPanel);
@@ -102,18 +107,29 @@ public sealed partial class MainSceneBuilder
     }
 
     /// <summary>One of the goods: its card with picture, name and amount; the buttons are added by the caller.</summary>
-    SceneObject Goods(SceneObject row, string name, float x, string picture, string title, string amount)
+    static SceneObject Goods(SceneObject row, Sprite face, string name, float x, string picture, string title, string amount)
     {
-        var card = theme.Panel(row, name, new(x, 0), new(GoodsWidth, GoodsHeight)).Object;
+        var card = Widgets.Image(row, name, new(x, 0), new(GoodsWidth, GoodsHeight), face).Object;
         Widgets.Image(card, "Picture", new(0, 80), new(170, 150), Sprite(card, picture)).PreserveAspect = true;
         UiTheme.Label(card, "Title", new(0, 190), new(190, 40), title, UiTheme.Small with { Colour = UiTheme.Gold }).RaycastTarget = false;
         UiTheme.Label(card, "Quantity", new(0, -40), new(190, 40), amount, UiTheme.Heading with { Colour = UiTheme.Ice }).RaycastTarget = false;
         return card;
     }
 
-    Label PriceButton(SceneObject card, Action clicked)
+    static readonly Vector2 BuySize = new(170, 60);
+
+    /// <summary>A button wearing a face painted once for all its kind.</summary>
+    static Button Faced(SceneObject parent, string name, Vector2 at, Vector2 size, string text, Sprite face, TextStyle style)
     {
-        var button = Button(card, "PriceButton", new(0, -170), new(170, 60), "", UiTheme.Primary, 24);
+        var button = Widgets.Button(parent, name, at, size, text, face, fontSize: style.Size, textColor: style.Colour);
+        button.Object.Find("Text")!.GetComponent<Label>()!.RaycastTarget = false;
+        UiTheme.Dress(button);
+        return button;
+    }
+
+    static Label PriceButton(SceneObject card, Sprite face, Action clicked)
+    {
+        var button = Faced(card, "PriceButton", new(0, -170), BuySize, "", face, UiTheme.Primary.Text);
         button.OnClick.AddListener(clicked);
         Widgets.Image(button.Object, "Gem", new(-62, 0), new(34, 34), Sprite(card, "Icons/Gem")).RaycastTarget = false;
         var text = button.Object.Find("Text")!.GetComponent<Label>()!;
@@ -121,8 +137,8 @@ public sealed partial class MainSceneBuilder
         return text;
     }
 
-    void InfoButton(SceneObject card, Action clicked) =>
-        Button(card, "InfoButton", new(-70, 145), new(44, 44), "i", UiTheme.Secondary, 24).OnClick.AddListener(clicked);
+    static void InfoButton(SceneObject card, Sprite face, Action clicked) =>
+        Faced(card, "InfoButton", new(-70, 145), new(44, 44), "i", face, UiTheme.Secondary.Text with { Size = 24 }).OnClick.AddListener(clicked);
 
     void BuildChanceInfo(SceneObject popups, ShopManager shop)
     {
@@ -178,12 +194,18 @@ public sealed partial class MainSceneBuilder
     }
 
     /// <summary>A reward card: the picture, a title of up to two lines and the amount.</summary>
-    ObjectTemplate RewardCard() => new("RewardCard", card =>
+    ObjectTemplate RewardCard()
+    {
+        var face = new Lazy<Sprite>(() => theme.PanelFace("RewardCard", new(190, 240)));
+        return new("RewardCard", card => RewardCardParts(card, face.Value));
+    }
+
+    static void RewardCardParts(SceneObject card, Sprite face)
     {
         card.AddComponent<UiRect>(r => r.Size = new Vector2(190, 240));
-        card.AddComponent<Image>(i => i.Sprite = theme.PanelFace("RewardCard", new(190, 240)));
+        card.AddComponent<Image>(i => i.Sprite = face);
         Widgets.Image(card, "AmmoImage", new(0, 42), new(110, 110)).PreserveAspect = true;
         UiTheme.Label(card, "Title", new(0, -42), new(180, 56), "", UiTheme.Small with { Colour = UiTheme.Gold }).RaycastTarget = false;
         UiTheme.Label(card, "Count", new(0, -92), new(180, 36), "", UiTheme.Heading with { Colour = UiTheme.Ice }).RaycastTarget = false;
-    });
+    }
 }

@@ -22,13 +22,14 @@ static class ShopPainter
             .Concat(Enumerable.Range(1, CoinPacks).Select(n => "Coins" + n))
             .Concat(Enumerable.Range(1, GemPacks).Select(n => "Gems" + n));
 
-    public static Sprite? Draw(string name) => name switch
+    /// <summary>The picture of <paramref name="name"/>; <paramref name="icon"/> gives the finished coin and gem to heap up.</summary>
+    public static Sprite? Draw(string name, Func<string, Sprite?> icon) => name switch
     {
         "SilverChest" => Chest(name, Tone.Hex("#7A4E2C"), Tone.Hex("#E6EEF5"), Tone.Hex("#8A9BAA")),
         "GoldChest" => Chest(name, Tone.Hex("#6E2A1E"), Tone.Hex("#FFE27A"), Tone.Hex("#C48A1A")),
         "Burst" => Burst(),
-        _ when Pack(name, "Coins", CoinPacks) is { } n => Pile(name, IconPainter.Draw("Coin")!, 2 + 3 * n),
-        _ when Pack(name, "Gems", GemPacks) is { } n => Pile(name, IconPainter.Draw("Gem")!, n * (n + 1) / 2 + 1),
+        _ when Pack(name, "Coins", CoinPacks) is { } n && icon("Coin") is { } coin => Pile(name, coin, 2 + 3 * n),
+        _ when Pack(name, "Gems", GemPacks) is { } n && icon("Gem") is { } gem => Pile(name, gem, n * (n + 1) / 2 + 1),
         _ => null,
     };
 
@@ -39,7 +40,7 @@ static class ShopPainter
     static Sprite Chest(string name, Rgba wood, Rgba metalLight, Rgba metalDark)
     {
         const float w = ChestWidth, h = ChestHeight, lidBottom = 80, left = 12, right = w - 12;
-        var p = new Painter(ChestWidth, ChestHeight, supersample: 3);
+        var p = new Painter(ChestWidth, ChestHeight, supersample: 2);
         var metal = Paint.Linear(new(0, 0), new(0, h), metalLight, metalDark);
         // The shadow it sits on.
         p.FillEllipse(new(w / 2, h - 8), new(w / 2 - 8, 8), Rgba.Black.WithAlpha(0.3f));
@@ -78,7 +79,8 @@ static class ShopPainter
     /// <summary>A heap of <paramref name="count"/> pieces, widest at the bottom, so a bigger pack looks bigger.</summary>
     static Sprite Pile(string name, Sprite piece, int count)
     {
-        var p = new Painter(PileSize, PileSize, supersample: 2);
+        // The pieces are smooth already; drawing them at their finished size is enough.
+        var p = new Painter(PileSize, PileSize, supersample: 1);
         var random = new Random(count);
         var size = Math.Clamp(96f - count * 2.2f, 38f, 70f);
         var rows = new List<int>();
