@@ -15,13 +15,14 @@ public sealed class ShopEndToEndTests
         var data = folder.File("data");
         HomeWorld.ReturningPlayer(data, save => save.SetStringList(SaveKeys.InventorySlotInfo, ["3"]));
         GameWorld.WriteSettings(data, new { advertSeconds = 3 });
+        // The chest's draws are the game's own, so the script waits out the longest reveal (four cards, the bar filling).
         var started = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         var (exit, output, errors) = GameProcess.PlayScript(data, """
             wait 4
             click ShopButton
             wait 2.5
             click FreeChest/OpenButton
-            wait 9
+            wait 13
             click ChestPanel/CloseButton
             wait 0.5
             click GemsTab
