@@ -125,4 +125,27 @@ public sealed class RewardedVideoTests
         Assert.Equal("Ads Not Available", home.Message);
         Assert.False(home.Shown(home.Confirm.watchAdButton));
     }
+
+    [Fact]
+    public void The_double_reward_button_shows_only_with_an_advert_ready_and_goes_once_used()
+    {
+        using var home = Home();
+        var button = home.World.Engine.CreateObject("DoubleReward");
+        var ads = home.World.Engine.CreateObject("AdsManager").AddComponent<AdsManager>(a => a.doubleRewardButton = button);
+        home.Host.Step();
+        Assert.True(ads.adIsReady && button.ActiveSelf);
+
+        ads.DoubleRewardClicked();
+        home.Host.Step();
+
+        Assert.False(button.ActiveSelf);
+        Assert.Equal(RewardTypes.DoubleReward, home.Player.rewardType);
+        Assert.NotNull(Card(home));
+        home.World.Engine.Destroy(ads.Object);
+        home.Host.Step();
+
+        var late = home.World.Engine.CreateObject("LateAds").AddComponent<AdsManager>(a => a.doubleRewardButton = button);
+        home.Host.Step();
+        Assert.False(late.adIsReady || button.ActiveSelf);
+    }
 }
