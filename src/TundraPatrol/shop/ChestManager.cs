@@ -145,7 +145,7 @@ public sealed class ChestManager : Component
         var player = gameManager!;
         rewardsCount = [];
         ammoFragmentsID = -1;
-        chosenAmmo = Engine.Random.Next(0, player.latestAmmoID + 1);
+        chosenAmmo = ChooseAmmo(player);
         if (rewards[0] >= 1)
         {
             rewardsCount.Add(CoinsCard);
@@ -174,6 +174,17 @@ public sealed class ChestManager : Component
         }
         else if (rewards[2] >= 1) rewardsCount.Add(FragmentsCard);
         player.AddToNextAmmoFragments(rewards[2]);
+    }
+
+    /// <summary>
+    /// A uniform pick among the unlocked ammunitions up to the latest. A save can hold the latest id with a lower one
+    /// still locked (a stock of −1); paying into that one would lose a unit and unlock it by the back door.
+    /// </summary>
+    int ChooseAmmo(GameManager player)
+    {
+        var stock = player.GetAmmoInventory();
+        var unlocked = Enumerable.Range(0, Math.Min(player.latestAmmoID + 1, stock.Length)).Where(id => stock[id] >= 0).ToList();
+        return unlocked.Count == 0 ? 0 : unlocked[Engine.Random.Next(0, unlocked.Count)];
     }
 
     /// <summary>Positions in an ammunition's details row.</summary>

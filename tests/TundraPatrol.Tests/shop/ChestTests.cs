@@ -145,4 +145,18 @@ public sealed class ChestTests
         Assert.Equal(coins, w.Player.coinCount);
         Assert.False(w.Chests.IsOpen);
     }
+
+    [Fact]
+    public void A_chest_pays_its_ammunition_into_an_unlocked_one_even_when_a_lower_id_is_still_locked()
+    {
+        // The latest id is 1 while ammunition 1 itself is still locked, as in a save with the default values.
+        using var w = new ShopWorld(save => save.SetInt(SaveKeys.LatestAmmoID, 1));
+
+        w.Shop.ShowGoldchestOutput();
+        w.Home.Host.Step();
+
+        Assert.Equal(0, w.Chests.chosenAmmo);
+        Assert.Equal(-1, w.Player.GetAmmoInventory()[1]);
+        Assert.True(w.Player.GetAmmoInventory()[0] > 5);
+    }
 }
