@@ -199,4 +199,29 @@ public sealed class ShopTests
         Assert.True(w.Ui.ShopOpen);
         Assert.True(w.Home.Shown(w.Shop.shopObjects[0]));
     }
+
+    [Fact]
+    public void The_shop_opens_in_stages_scrolls_where_it_was_asked_and_closes_back_to_the_start_of_its_row()
+    {
+        using var w = new ShopWorld();
+        w.Ui.ShopPopupOpen(0.5f);
+        w.Home.Host.RunSeconds(1);
+        Assert.False(w.Home.Shown(w.Shop.shopObjects[0]));
+        w.Home.Host.RunSeconds(0.7);
+        Assert.True(w.Home.Shown(w.Shop.shopObjects[0]));
+        w.Home.Host.RunSeconds(2.2);
+        Assert.Equal(0.5f, w.Ui.scrollView!.HorizontalNormalizedPosition, 0.01f);
+
+        // Esc answers the store's dialog by nothing: it stays up, and the shop with it.
+        w.Shop.BuyGemPack(0);
+        w.Home.Host.PressKey(Key.Escape);
+        w.Home.Host.RunSeconds(1.2);
+        Assert.True(w.Ui.ShopOpen);
+        ((SandboxStore)w.Home.World.Engine.Services.Get<IPurchaseStore>()).Dialog!.Fail();
+
+        w.Ui.ShopPopupclose();
+        w.Home.Host.RunSeconds(1);
+        Assert.False(w.Ui.ShopOpen);
+        Assert.Equal(0f, w.Ui.scrollView.HorizontalNormalizedPosition);
+    }
 }
