@@ -71,7 +71,8 @@ public sealed partial class MainSceneBuilder
         string[] coinNames = ["HANDFUL OF COINS", "POCKETFUL OF COINS", "SACK OF COINS"];
         for (var i = 0; i < 3; i++)
         {
-            var pack = Goods(goods, face, "CoinPack" + (i + 1), X(), "Shop/Coins" + (i + 1), coinNames[i], "");
+            var pack = Goods(goods, face, "CoinPack" + (i + 1), X(), null, coinNames[i], "");
+            Pile(pack, "Icons/Coin", 2 + 3 * (i + 1));
             coinLabels[i] = pack.Find("Quantity")!.GetComponent<Label>();
             prices[i + 1] = PriceButton(pack, priceFace, coinPacks[i]);
         }
@@ -80,7 +81,8 @@ public sealed partial class MainSceneBuilder
         var gemPacks = new SceneObject[ShopManager.Packs.Count];
         for (var i = 0; i < gemPacks.Length; i++)
         {
-            var pack = Goods(goods, face, "GemPack" + (i + 1), X(), "Shop/Gems" + (i + 1), gemNames[i] + " OF GEMS", "");
+            var pack = Goods(goods, face, "GemPack" + (i + 1), X(), null, gemNames[i] + " OF GEMS", "");
+            Pile(pack, "Icons/Gem", (i + 1) * (i + 2) / 2 + 1);
             var index = i;
             Faced(pack, "BuyButton", new(0, -170), BuySize, "BUY", buyFace, UiTheme.Secondary.Text with { Size = 26 }).OnClick.AddListener(() => shop.BuyGemPack(index));
             gemPacks[i] = pack;
@@ -107,16 +109,40 @@ public sealed partial class MainSceneBuilder
     }
 
     /// <summary>One of the goods: its card with picture, name and amount; the buttons are added by the caller.</summary>
-    static SceneObject Goods(SceneObject row, Sprite face, string name, float x, string picture, string title, string amount)
+    static SceneObject Goods(SceneObject row, Sprite face, string name, float x, string? picture, string title, string amount)
     {
         var card = Widgets.Image(row, name, new(x, 0), new(GoodsWidth, GoodsHeight), face).Object;
-        Widgets.Image(card, "Picture", new(0, 80), new(170, 150), Sprite(card, picture)).PreserveAspect = true;
+        if (picture != null) Widgets.Image(card, "Picture", new(0, 80), new(170, 150), Sprite(card, picture)).PreserveAspect = true;
         UiTheme.Label(card, "Title", new(0, 190), new(190, 40), title, UiTheme.Small with { Colour = UiTheme.Gold }).RaycastTarget = false;
         UiTheme.Label(card, "Quantity", new(0, -40), new(190, 40), amount, UiTheme.Heading with { Colour = UiTheme.Ice }).RaycastTarget = false;
         return card;
     }
 
     static readonly Vector2 BuySize = new(170, 60);
+
+    /// <summary>
+    /// A heap of <paramref name="count"/> coins or gems where a pack's picture goes, widest at the bottom, so a bigger
+    /// pack looks bigger. The pieces are the counters' own icons, so nothing new is painted.
+    /// </summary>
+    static void Pile(SceneObject card, string icon, int count)
+    {
+        var heap = Widgets.Rect(card, "Picture", new(0, 80), new(170, 150)).Object;
+        var piece = Sprite(card, icon);
+        var size = Math.Clamp(74f - count * 2f, 30f, 60f);
+        var step = size * 0.62f;
+        var perRow = Math.Max(1, (int)(160 / step));
+        var random = new Random(count);
+        for (int placed = 0, row = 0; placed < count; row++)
+        {
+            var inRow = Math.Min(count - placed, Math.Max(1, perRow - row));
+            for (var i = 0; i < inRow; i++)
+            {
+                var x = (i - (inRow - 1) / 2f) * step + (float)random.NextDouble() * 3f;
+                Widgets.Image(heap, "Piece", new(x, -75 + size / 2 + row * size * 0.45f), new(size, size), piece).RaycastTarget = false;
+            }
+            placed += inRow;
+        }
+    }
 
     /// <summary>A button wearing a face painted once for all its kind.</summary>
     static Button Faced(SceneObject parent, string name, Vector2 at, Vector2 size, string text, Sprite face, TextStyle style)

@@ -66,7 +66,7 @@ public static partial class ChaseArt
     static void RegisterHome(ResourceRegistry resources)
     {
         resources.Register("Icons/", IconPainter.Draw);
-        resources.Register("Shop/", rest => ShopPainter.Draw(rest, icon => resources.TryLoad<Sprite>("Icons/" + icon)));
+        resources.Register("Shop/", ShopPainter.Draw);
         resources.Register("Home/", rest => rest switch
         {
             "Station" => HomePainter.Station(),

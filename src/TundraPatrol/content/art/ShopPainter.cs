@@ -4,37 +4,25 @@ using TundraPatrol.Platform;
 namespace TundraPatrol.Content.Art;
 
 /// <summary>
-/// The shop's pictures: the silver and the gold chest (planked wood in metal bands with a lock plate), piles of
-/// coins and gems that grow with the pack, and the rays of the burst when a fragment bar fills.
+/// The shop's pictures: the silver and the gold chest (planked wood in metal bands with a lock plate) and the rays
+/// of the burst when a fragment bar fills.
 /// </summary>
 static class ShopPainter
 {
     public const int ChestWidth = 220;
     public const int ChestHeight = 190;
-    public const int PileSize = 160;
-    public const int CoinPacks = 3;
-    public const int GemPacks = 6;
 
     static readonly Rgba Ink = Tone.Hex("#241A14");
 
-    public static IEnumerable<string> Names =>
-        new[] { "SilverChest", "GoldChest", "Burst" }
-            .Concat(Enumerable.Range(1, CoinPacks).Select(n => "Coins" + n))
-            .Concat(Enumerable.Range(1, GemPacks).Select(n => "Gems" + n));
+    public static IReadOnlyList<string> Names { get; } = ["SilverChest", "GoldChest", "Burst"];
 
-    /// <summary>The picture of <paramref name="name"/>; <paramref name="icon"/> gives the finished coin and gem to heap up.</summary>
-    public static Sprite? Draw(string name, Func<string, Sprite?> icon) => name switch
+    public static Sprite? Draw(string name) => name switch
     {
         "SilverChest" => Chest(name, Tone.Hex("#7A4E2C"), Tone.Hex("#E6EEF5"), Tone.Hex("#8A9BAA")),
         "GoldChest" => Chest(name, Tone.Hex("#6E2A1E"), Tone.Hex("#FFE27A"), Tone.Hex("#C48A1A")),
         "Burst" => Burst(),
-        _ when Pack(name, "Coins", CoinPacks) is { } n && icon("Coin") is { } coin => Pile(name, coin, 2 + 3 * n),
-        _ when Pack(name, "Gems", GemPacks) is { } n && icon("Gem") is { } gem => Pile(name, gem, n * (n + 1) / 2 + 1),
         _ => null,
     };
-
-    static int? Pack(string name, string prefix, int count) =>
-        name.StartsWith(prefix, StringComparison.Ordinal) && int.TryParse(name[prefix.Length..], out var n) && n >= 1 && n <= count ? n : null;
 
     /// <summary>A chest of planks in metal bands, the lid arched above the body, a lock plate in front.</summary>
     static Sprite Chest(string name, Rgba wood, Rgba metalLight, Rgba metalDark)
@@ -76,38 +64,11 @@ static class ShopPainter
         return p.ToSprite(name);
     }
 
-    /// <summary>A heap of <paramref name="count"/> pieces, widest at the bottom, so a bigger pack looks bigger.</summary>
-    static Sprite Pile(string name, Sprite piece, int count)
-    {
-        // The pieces are smooth already; drawing them at their finished size is enough.
-        var p = new Painter(PileSize, PileSize, supersample: 1);
-        var random = new Random(count);
-        var size = Math.Clamp(96f - count * 2.2f, 38f, 70f);
-        var rows = new List<int>();
-        for (var left = count; left > 0;)
-        {
-            var inRow = Math.Min(left, Math.Max(1, (int)((PileSize - 10) / (size * 0.62f)) - rows.Count));
-            rows.Add(inRow);
-            left -= inRow;
-        }
-        for (var r = 0; r < rows.Count; r++)
-        {
-            var y = PileSize - size - 6 - r * size * 0.42f;
-            var width = rows[r] * size * 0.62f;
-            for (var i = 0; i < rows[r]; i++)
-            {
-                var x = PileSize / 2f - width / 2f + i * size * 0.62f + (float)random.NextDouble() * 4f - size * 0.19f;
-                p.DrawSprite(piece, x, y, size, size);
-            }
-        }
-        return p.ToSprite(name);
-    }
-
     /// <summary>Golden rays round a white heart, fading outwards.</summary>
     static Sprite Burst()
     {
         const int size = 256;
-        var p = new Painter(size, size, supersample: 2);
+        var p = new Painter(size, size, supersample: 1);
         var c = new Vector2(size / 2f);
         for (var i = 0; i < 16; i++)
         {
