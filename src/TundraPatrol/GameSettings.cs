@@ -7,10 +7,12 @@ public static class GameSettings
 {
     public const string StorePageUrl = "storePageUrl";
     public const string PrivacyPolicyUrl = "privacyPolicyUrl";
+    public const string AdGameId = "adGameId";
 
     public static IReadOnlyList<SettingDefinition> All { get; } =
     [
         new(StorePageUrl, "https://tundrapatrol.example/store", "the game's store page, opened by the update-required panel"),
         new(PrivacyPolicyUrl, "https://tundrapatrol.example/privacy", "the privacy-policy page"),
+        new(AdGameId, "tundra-patrol-desktop", "the game's identifier with the rewarded-video service"),
     ];
 }

@@ -85,4 +85,12 @@ static class GameProcess
             Process.Dispose();
         }
     }
+
+    /// <summary>Plays <paramref name="script"/> headless on the data folder, the script kept beside the folder.</summary>
+    public static (int ExitCode, string Output, string Errors) PlayScript(string dataFolder, string script)
+    {
+        var file = dataFolder.TrimEnd(Path.DirectorySeparatorChar) + ".script.txt";
+        File.WriteAllText(file, script);
+        return Run(["--headless", "--script", file, "--data-dir", dataFolder]);
+    }
 }

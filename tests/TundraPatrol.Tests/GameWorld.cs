@@ -50,9 +50,12 @@ sealed class GameWorld : IDisposable
     }
 
     /// <summary>The names of the analytics events sent so far, in order.</summary>
-    public List<string> Events()
+    public List<string> Events() => EventsIn(DataFolder);
+
+    /// <summary>The names of the analytics events recorded in a data folder, in order.</summary>
+    public static List<string> EventsIn(string dataFolder)
     {
-        var path = Path.Combine(DataFolder, "analytics.jsonl");
+        var path = Path.Combine(dataFolder, "analytics.jsonl");
         if (!File.Exists(path)) return [];
         return [.. File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!)];
     }

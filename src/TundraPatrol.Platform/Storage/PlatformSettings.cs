@@ -10,6 +10,8 @@ public static class PlatformSettings
     public const string CloudFolder = "cloudFolder";
     public const string UncappedFrameRate = "uncappedFrameRate";
     public const string SafeAreaInset = "safeAreaInset";
+    public const string AdvertsAvailable = "advertsAvailable";
+    public const string AdvertSeconds = "advertSeconds";
 
     public static IReadOnlyList<SettingDefinition> All { get; } =
     [
@@ -19,5 +21,7 @@ public static class PlatformSettings
         new(CloudFolder, "cloud", "folder of the cloud saved games, relative to the data folder unless absolute"),
         new(UncappedFrameRate, false, "draw frames as fast as possible instead of at the display's rate"),
         new(SafeAreaInset, 0, "pixels kept clear at every window edge"),
+        new(AdvertsAvailable, true, "whether rewarded-video adverts are offered; false: none is ever ready"),
+        new(AdvertSeconds, 10, "seconds an advert runs before it can be closed for its reward (1 to 60)"),
     ];
 }

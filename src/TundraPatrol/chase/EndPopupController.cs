@@ -191,11 +191,15 @@ public sealed class EndPopupController : Component
         skipPopup.SetActive(false);
     }
 
-    /// <summary>Opens the shop over the end panel; until the chase has a shop, the button only plays its sound.</summary>
+    /// <summary>Opens the shop over the end panel, or, in a chase built without one, goes home with the shop open.</summary>
     public void OnShopClick()
     {
         gameManager?.PlayButtonSound();
-        if (shopPanel == null) return;
+        if (shopPanel == null)
+        {
+            FindFirst<LevelLoader>()?.LoadNextScene(Ui.UIManager.ShopMarker);
+            return;
+        }
         if (endPanel != null) CloseTween(endPanel);
         OpenTween(shopPanel);
     }

@@ -68,15 +68,22 @@ public sealed class QuickConfirmHandler : Component
 
     public bool IsOpen => confirmBGPanel is { ActiveSelf: true };
 
+    /// <summary>Whether the sandbox store's dialog or an advert is on screen over the scene.</summary>
+    public static bool ServiceOverlayShown(Component any) => any.FindFirst<SandboxStoreDialog>() != null || any.FindFirst<AdvertCard>() != null;
+
     /// <summary>Esc closes the topmost panel as its close button does: this one, else the terrain notice or a garage panel under it.</summary>
     protected override void OnFrame()
     {
-        if (!Engine.Input().GetKeyDown(Key.Escape)) return;
+        // The store's dialog and an advert stand over everything and are answered by their own buttons.
+        if (!Engine.Input().GetKeyDown(Key.Escape) || ServiceOverlayShown(this)) return;
         if (IsOpen) CloseButtonClicked();
         else if (FindFirst<Ui.GameNewness>() is { IsOpen: true } notice) notice.CloseClicked();
         else if (FindFirst<AmmoHelper>() is { IsOpen: true } info) info.CloseClicked();
         else if (FindFirst<AmmoSelection>() is { IsOpen: true } choice) choice.CloseButtonClicked();
         else if (FindFirst<WeaponConfirmation>() is { IsOpen: true } loadout) loadout.CloseButtonClicked();
+        else if (FindFirst<Shop.ShopManager>() is { InfoOpen: true } chances) chances.InfoClosed();
+        else if (FindFirst<Shop.ChestManager>() is { IsOpen: true }) return;
+        else if (FindFirst<Ui.UIManager>() is { ShopOpen: true } shop) shop.ShopPopupclose();
     }
 
     // ---- skip ----
@@ -265,11 +272,11 @@ public sealed class QuickConfirmHandler : Component
 
     void Buy(GameManager player)
     {
-        if (player.GetUserGemCount() < currentGemsNeeded) return;
-        // The gold chest (identifier 1) is opened by the shop, which hands its own delivery over when it comes.
-        if (purchaseOutput is < 2 or > 4) return;
+        if (player.GetUserGemCount() < currentGemsNeeded || purchaseOutput is < 1 or > 4) return;
         player.AddToUserGemCount(-currentGemsNeeded);
-        player.AddToUserCoinCount(coinsToBeGiven);
+        // The gold chest (identifier 1) is opened by the shop; the coin packs pay at once.
+        if (purchaseOutput == 1) FindFirst<Shop.ShopManager>()?.ShowGoldchestOutput();
+        else player.AddToUserCoinCount(coinsToBeGiven);
     }
 
     void Unlock(GameManager player)

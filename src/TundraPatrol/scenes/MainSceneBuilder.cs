@@ -1,6 +1,7 @@
 using System.Numerics;
 using TundraPatrol.Home;
 using TundraPatrol.Platform;
+using TundraPatrol.Services;
 using TundraPatrol.Startup;
 using TundraPatrol.Ui;
 
@@ -32,6 +33,7 @@ public sealed partial class MainSceneBuilder
     {
         scene.CreateObject("Main Camera").AddComponent<OrthographicCamera>();
         var router = scene.CreateObject("LevelLoader").AddComponent<LevelLoader>();
+        scene.CreateObject("RewardedVideoHandler").AddComponent<RewardedVideoHandler>();
         scene.CreateObject("HomeMusic").AddComponent<AudioSource>(a =>
         {
             a.Clip = MusicLoops.CalmLoop();
@@ -64,7 +66,8 @@ public sealed partial class MainSceneBuilder
         BuildAmmoHelper(scene, popups);
         BuildWeaponConfirmation(scene, popups);
         BuildNewness(scene, popups);
-        BuildConfirmation(popups, confirm);
+        var ui = BuildShop(scene, popups, confirm);
+        BuildConfirmation(popups, confirm, ui);
         BuildLevelUp(popups);
     }
 
@@ -91,11 +94,11 @@ public sealed partial class MainSceneBuilder
         Button(page, "PlayButton", new(Width / 2, 80), new(280, 96), "PLAY", UiTheme.Primary, 44).OnClick.AddListener(() => router.LoadNextScene(""));
         Button(page, "ShelterButton", new(160, 80), new(240, 76), "< Shelter", UiTheme.Secondary).OnClick.AddListener(pages.BasebuttonClick);
         Button(page, "GarageButton", new(1140, 80), new(220, 76), "Garage >", UiTheme.Secondary).OnClick.AddListener(pages.WorkshopbuttonClick);
-        // The shop and the settings open their popups once those are built; until then the buttons only sound.
         var shop = Button(page, "ShopButton", new(910, 80), new(200, 76), "Shop", UiTheme.Primary);
+        shop.OnClick.AddListener(() => shop.Scene.FindFirst<UIManager>()?.ShopPopupOpen(0f));
+        // The settings open their popup once it is built; until then the button only sounds.
         var settings = Button(page, "SettingsButton", new(1120, 170), new(240, 64), "Settings", UiTheme.Secondary, 22);
-        foreach (var idle in new[] { shop, settings })
-            idle.OnClick.AddListener(() => idle.Scene.FindFirst<State.GameManager>()?.PlayLockedButtonSound());
+        settings.OnClick.AddListener(() => settings.Scene.FindFirst<State.GameManager>()?.PlayLockedButtonSound());
     }
 
     void TerrainCard(SceneObject page, int terrain)
@@ -245,7 +248,7 @@ public sealed partial class MainSceneBuilder
 
     // ---- popups ----
 
-    void BuildConfirmation(SceneObject popups, QuickConfirmHandler confirm)
+    void BuildConfirmation(SceneObject popups, QuickConfirmHandler confirm, UIManager ui)
     {
         var bg = Dimmer(popups, "ConfirmBG");
         var panel = Widgets.Image(popups, "ConfirmPanel", new(Width / 2, Height / 2), new(640, 430), theme.PanelFace("Panel", new(640, 430))).Object;
@@ -263,8 +266,11 @@ public sealed partial class MainSceneBuilder
         ok.OnClick.AddListener(confirm.OKclicked);
         close.OnClick.AddListener(confirm.CloseButtonClicked);
         advert.OnClick.AddListener(confirm.WatchAd);
-        // The way to the shop; until the shop is built it only sounds.
-        buy.OnClick.AddListener(() => confirm.gameManager?.PlayLockedButtonSound());
+        buy.OnClick.AddListener(() =>
+        {
+            confirm.CloseButtonClicked();
+            ui.ShopPopupOpen(GemPacksScroll);
+        });
     }
 
     void BuildAnimalConfirmation(Scene scene, SceneObject popups)

@@ -191,8 +191,11 @@ public sealed partial class MainSceneBuilder
         (selection.okButton, selection.closeButton, selection.buyCoinsButton, selection.weaponLockedText) = (ok.Object, close.Object, buy.Object, message);
         ok.OnClick.AddListener(selection.OKclicked);
         close.OnClick.AddListener(selection.CloseButtonClicked);
-        // The way to the shop; until the shop is built it only sounds.
-        buy.OnClick.AddListener(() => selection.gameManager?.PlayLockedButtonSound());
+        buy.OnClick.AddListener(() =>
+        {
+            selection.CloseButtonClicked();
+            selection.Scene.FindFirst<UIManager>()?.ShopPopupOpen(CoinPacksScroll);
+        });
     }
 
     void BuildAmmoHelper(Scene scene, SceneObject popups)

@@ -162,7 +162,5 @@ public sealed class ChaseEndTests
         Assert.Equal("You need 1 more gem", panel.skipShortfallText!.Text);
         Assert.True(panel.skipShortfallText.Object.ActiveSelf);
         Assert.True(panel.skipShopButton!.ActiveSelf);
-        panel.OnShopClick();
-        Assert.True(panel.endPanel!.ActiveSelf);
     }
 }

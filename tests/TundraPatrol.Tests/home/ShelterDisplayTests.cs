@@ -10,7 +10,8 @@ public sealed class ShelterDisplayTests(ShelterDisplayTests.Home fixture) : ICla
 {
     public sealed class Home : IDisposable
     {
-        internal HomeWorld World { get; } = new();
+        // No advert is ever ready here, so a common animal's skip offers gems only.
+        internal HomeWorld World { get; } = new(settings: new { advertsAvailable = false });
         public void Dispose() => World.Dispose();
     }
 

@@ -66,6 +66,7 @@ public static partial class ChaseArt
     static void RegisterHome(ResourceRegistry resources)
     {
         resources.Register("Icons/", IconPainter.Draw);
+        resources.Register("Shop/", ShopPainter.Draw);
         resources.Register("Home/", rest => rest switch
         {
             "Station" => HomePainter.Station(),
@@ -99,6 +100,7 @@ public static partial class ChaseArt
                 for (var n = 1; n < BackgroundCounts[t][layer]; n++) yield return $"Layer{layer + 1}/{t} ({n})";
         foreach (var effect in EffectPainter.Names) yield return "Effects/" + effect;
         foreach (var icon in IconPainter.Names) yield return "Icons/" + icon;
+        foreach (var picture in ShopPainter.Names) yield return "Shop/" + picture;
         foreach (var place in new[] { "Station", "Shelter", "Kennel", "Bars", "Glow", "Workshop", "Anvil", "Sparks", "Bay" }) yield return "Home/" + place;
         for (var t = 1; t <= TerrainPalette.Terrains; t++) yield return "Home/Terrain" + t;
     }

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace TundraPatrol.Platform;
+
+/// <summary>
+/// purchases.json in the data folder: the sandbox store's paid purchases that the game has not acknowledged yet.
+/// Each receipt read back is checked: a transaction id of plain characters, a product the store sells, a time
+/// that is a whole number of seconds; any other entry is refused with a warning naming it.
+/// </summary>
+internal sealed class ReceiptFile
+{
+    public const string FileName = "purchases.json";
+    public const int MaxReceipts = 100;
+    public const int MaxIdLength = 64;
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    readonly string path;
+    readonly IReadOnlySet<string> catalogue;
+
+    public ReceiptFile(string dataFolder, IReadOnlySet<string> catalogue)
+    {
+        path = Path.Combine(dataFolder, FileName);
+        this.catalogue = catalogue;
+        Receipts = AtomicFile.ReadNewestGood(path, Parse) ?? [];
+    }
+
+    public List<PurchaseReceipt> Receipts { get; }
+
+    List<PurchaseReceipt> Parse(string text)
+    {
+        var file = StrictJson.ParseObject(text, FileName);
+        if (file["receipts"] is not JsonArray entries) throw new FormatException("\"receipts\" is not a list");
+        var kept = new List<PurchaseReceipt>();
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (Check(entries[i]) is { } problem) Log.Warning($"Receipt {i} in {FileName} refused: {problem}");
+            else if (kept.Count >= MaxReceipts) Log.Warning($"Receipt {i} in {FileName} refused: more than {MaxReceipts} receipts");
+            else kept.Add(Read(entries[i]!.AsObject()));
+        }
+        return kept;
+    }
+
+    string? Check(JsonNode? entry)
+    {
+        if (entry is not JsonObject o) return "not an object";
+        if (!PlainText(o["transaction"], out var transaction)) return "\"transaction\" is not a plain id of 1 to " + MaxIdLength + " characters";
+        if (!PlainText(o["product"], out var product)) return $"transaction \"{transaction}\": \"product\" is not a plain id of 1 to {MaxIdLength} characters";
+        if (!catalogue.Contains(product)) return $"transaction \"{transaction}\": unknown product id \"{product}\"";
+        if (o["time"] is not JsonValue t || !t.TryGetValue(out int time) || time < 0) return $"transaction \"{transaction}\": \"time\" is not a whole number of seconds";
+        return null;
+    }
+
+    static PurchaseReceipt Read(JsonObject o) =>
+        new((string)o["transaction"]!, (string)o["product"]!, (int)o["time"]!);
+
+    static bool PlainText(JsonNode? node, out string text)
+    {
+        text = "";
+        if (node is not JsonValue v || !v.TryGetValue(out string? s)) return false;
+        text = s;
+        return IsPlainId(s);
+    }
+
+    /// <summary>Letters, digits, '.', '_' and '-', 1 to <see cref="MaxIdLength"/> of them.</summary>
+    public static bool IsPlainId(string s) =>
+        s.Length is > 0 and <= MaxIdLength && s.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-');
+
+    /// <summary>Writes the receipts; false when the file could not be written.</summary>
+    public bool Save()
+    {
+        var list = new JsonArray();
+        foreach (var r in Receipts) list.Add(new JsonObject { ["transaction"] = r.TransactionId, ["product"] = r.ProductId, ["time"] = r.Time });
+        try
+        {
+            AtomicFile.WriteAllText(path, new JsonObject { ["receipts"] = list }.ToJsonString(Indented));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{FileName} could not be written: {e.Message}");
+            return false;
+        }
+    }
+}

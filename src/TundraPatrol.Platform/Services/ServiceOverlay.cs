@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace TundraPatrol.Platform;
+
+/// <summary>
+/// What the local stand-ins of outside services draw over the game (the sandbox store's dialog, the advert
+/// card): a canvas above everything, a cover that takes every tap meant for the game below, and a card.
+/// </summary>
+public static class ServiceOverlay
+{
+    /// <summary>Above every canvas the game builds.</summary>
+    public const int SortOrder = 1000;
+
+    static readonly Rgba Card = Rgba.FromHex("#F4F6FA");
+    static readonly Rgba Ink = Rgba.FromHex("#1B2430");
+
+    /// <summary>A canvas named <paramref name="name"/> with the cover and a light card of the size in its middle.</summary>
+    public static (SceneObject Root, SceneObject Card) Build(Scene scene, string name, Vector2 size)
+    {
+        var canvas = Widgets.Canvas(scene, name, SortOrder);
+        var root = canvas.Object;
+        var cover = Widgets.Image(root, "Cover", new(640, 360), new(4000, 4000), null, new Rgba(0, 0, 0, 0.75f));
+        cover.RaycastTarget = true;
+        var card = Widgets.Image(root, "Card", new(640, 360), size, null, Card);
+        card.Rect.AnchorMin = card.Rect.AnchorMax = new Vector2(0.5f);
+        return (root, card.Object);
+    }
+
+    public static Label Text(SceneObject card, string name, Vector2 at, Vector2 size, string text, float fontSize, Rgba? colour = null) =>
+        Widgets.Label(card, name, at, size, text, fontSize, colour ?? Ink, TextAlign.Center);
+
+    public static Button Button(SceneObject card, string name, Vector2 at, string text, Rgba face) =>
+        Widgets.Button(card, name, at, new(220, 64), text, null, face, 24f, Rgba.White);
+}
