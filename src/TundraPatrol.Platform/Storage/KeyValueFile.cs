@@ -192,6 +192,16 @@ public sealed class KeyValueFile
         Flush();
     }
 
+    /// <summary>
+    /// Writes what a hold keeps back at once: for a change that must be on disk before anyone outside the game
+    /// hears of it, as a store told that a purchase was granted. Not for use inside a batch, which could no longer
+    /// be put back.
+    /// </summary>
+    public void WriteHeldNow()
+    {
+        if (dirty) WriteOut();
+    }
+
     void Flush()
     {
         if (batchDepth > 0)
@@ -199,6 +209,11 @@ public sealed class KeyValueFile
             dirty = true;
             return;
         }
+        WriteOut();
+    }
+
+    void WriteOut()
+    {
         dirty = false;
         WriteCount++;
         try

@@ -192,6 +192,8 @@ public sealed class ShopManager : Component, IPurchaseListener
             gameManager.AddToUserGemCount(gemsOutput[row]);
             save.SetStringList(GrantedPurchasesKey, granted.TakeLast(GrantedPurchasesKept));
         });
+        // The gems must be on disk before the store forgets its receipt, even in the middle of a frame.
+        save.WriteHeldNow();
         Store.Acknowledge(product);
     }
 

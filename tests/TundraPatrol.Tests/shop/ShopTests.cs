@@ -97,6 +97,25 @@ public sealed class ShopTests
         Assert.Single(w.Home.World.Events(), e => e.Contains("Purchasee"));
     }
 
+    [Fact]
+    public void A_purchase_granted_in_the_middle_of_a_frame_is_on_disk_before_the_store_forgets_its_receipt()
+    {
+        using var w = new ShopWorld();
+        var store = (SandboxStore)w.Home.World.Engine.Services.Get<IPurchaseStore>();
+        w.Shop.BuyGemPack(0);
+        store.Dialog!.Complete();
+        var receipt = Assert.Single(store.Pending);
+
+        // The frame holds its writes to the end; a kill right after the store's acknowledgement keeps what is on disk.
+        using (w.Home.World.Engine.SaveFile.HoldWrites())
+        {
+            w.Shop.OnPurchaseComplete(receipt);
+            Assert.Empty(store.Pending);
+            Assert.Equal(60, w.Save.GetInt(SaveKeys.GemCount));
+            Assert.Equal([receipt.TransactionId], w.Save.GetStringList(ShopManager.GrantedPurchasesKey, []));
+        }
+    }
+
     static void PendingReceipt(string folder, string transaction) => File.WriteAllText(Path.Combine(folder, "purchases.json"),
         $$"""{"receipts":[{"transaction":"{{transaction}}","product":"com.tundrapatrol.pileofgems_an","time":1700000000}]}""");
 
