@@ -34,13 +34,7 @@ public sealed partial class MainSceneBuilder
         scene.CreateObject("Main Camera").AddComponent<OrthographicCamera>();
         var router = scene.CreateObject("LevelLoader").AddComponent<LevelLoader>();
         scene.CreateObject("RewardedVideoHandler").AddComponent<RewardedVideoHandler>();
-        scene.CreateObject("HomeMusic").AddComponent<AudioSource>(a =>
-        {
-            a.Clip = MusicLoops.CalmLoop();
-            a.Channel = AudioChannel.Music;
-            a.Loop = true;
-            a.PlayOnStart = true;
-        });
+        SceneMusic.Add<MainMusicPlayer>(scene, "HomeMusic", MusicLoops.CalmIntro(), MusicLoops.CalmLoop());
 
         var canvas = Widgets.Canvas(scene, "Canvas").Object;
         var main = Page(canvas, "MainPage", 0, "Home/Station");
@@ -67,6 +61,7 @@ public sealed partial class MainSceneBuilder
         BuildWeaponConfirmation(scene, popups);
         BuildNewness(scene, popups);
         var ui = BuildShop(scene, popups, confirm);
+        BuildSettings(popups, ui);
         BuildConfirmation(popups, confirm, ui);
         BuildLevelUp(popups);
     }
@@ -96,9 +91,8 @@ public sealed partial class MainSceneBuilder
         Button(page, "GarageButton", new(1140, 80), new(220, 76), "Garage >", UiTheme.Secondary).OnClick.AddListener(pages.WorkshopbuttonClick);
         var shop = Button(page, "ShopButton", new(910, 80), new(200, 76), "Shop", UiTheme.Primary);
         shop.OnClick.AddListener(() => shop.Scene.FindFirst<UIManager>()?.ShopPopupOpen(0f));
-        // The settings open their popup once it is built; until then the button only sounds.
         var settings = Button(page, "SettingsButton", new(1120, 170), new(240, 64), "Settings", UiTheme.Secondary, 22);
-        settings.OnClick.AddListener(() => settings.Scene.FindFirst<State.GameManager>()?.PlayLockedButtonSound());
+        settings.OnClick.AddListener(() => settings.Scene.FindFirst<UIManager>()?.SettingsPopupOpen());
     }
 
     void TerrainCard(SceneObject page, int terrain)
