@@ -22,7 +22,7 @@ public sealed class SettingsTests
         return new HomeWorld(save, folder, settings);
     }
 
-    static Action<KeyValueFile> Progress(int coins, int gems, int level) => save =>
+    public static Action<KeyValueFile> Progress(int coins, int gems, int level) => save =>
     {
         save.SetInt(SaveKeys.CoinCount, coins);
         save.SetInt(SaveKeys.GemCount, gems);
