@@ -79,7 +79,11 @@ public sealed partial class MainSceneBuilder
         close.OnClick.AddListener(ui.SettingsPopupclose);
 
         (ui.settingsPopup, ui.settingsBoxPanel, ui.settingsScrolls, ui.settingsElements) = (root, box, [board], [sound, actions, close.Object]);
-        BuildRateUs(popups, ui);
+        var rateUs = BuildRateUs(popups, ui);
+        // Built switched off, so neither shows for a frame before the popups are put away closed.
+        root.SetActive(false);
+        rateUs.SetActive(false);
+        popups.AddComponent<MasterPanelInitiator>(m => m.elements = [root.Transform, rateUs.Transform]);
     }
 
     /// <summary>A labelled switch of the settings; the image's look is set by the settings.</summary>
@@ -92,7 +96,7 @@ public sealed partial class MainSceneBuilder
         return image;
     }
 
-    void BuildRateUs(SceneObject popups, UIManager ui)
+    SceneObject BuildRateUs(SceneObject popups, UIManager ui)
     {
         var root = Widgets.Rect(popups, "RateUsPopup", new(Width / 2, Height / 2), new(Width, Height)).Object;
         UiTheme.Cover(root, "RateUsBG", Vector2.Zero, new(Width * 2, Height * 2)).RaycastTarget = true;
@@ -113,6 +117,7 @@ public sealed partial class MainSceneBuilder
             ui.RateUsClose();
         });
         (ui.rateUsPopup, ui.rateUsBoxPanel, ui.rateUsScrolls, ui.rateUsElements) = (root, box, [board], [stars, text.Object, rate.Object, later.Object]);
+        return root;
     }
 
     void BuildLoadSave(SceneObject popups, SettingsController settings)
