@@ -69,6 +69,7 @@ public static class IntroSceneBuilder
         var music = scene.CreateObject("IntroMusic");
         music.AddComponent<AudioSource>(a => (a.Clip, a.Channel, a.Loop, a.PlayOnStart) = (MusicLoops.StoryTheme(), AudioChannel.Music, true, true));
         var player = music.AddComponent<IntroMusicPlayer>();
+        UiTheme.Label(canvas, "SoundLabel", new(1110, 670), new(110, 40), "Sound", UiTheme.Body, TextAlign.Right).RaycastTarget = false;
         var toggle = Widgets.Image(canvas, "MusicButton", new(1210, 670), new(96, 56));
         toggle.PreserveAspect = true;
         var button = toggle.Object.AddComponent<Button>();
