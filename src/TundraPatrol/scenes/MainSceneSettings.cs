@@ -19,9 +19,7 @@ public sealed partial class MainSceneBuilder
 
     void BuildSettings(SceneObject popups, UIManager ui)
     {
-        var root = Widgets.Rect(popups, "SettingsPopup", new(Width / 2, Height / 2), new(Width, Height)).Object;
-        UiTheme.Cover(root, "SettingsBG", Vector2.Zero, new(Width * 2, Height * 2)).RaycastTarget = true;
-        var box = theme.Panel(root, "SettingsBoxPanel", Vector2.Zero, SettingsBox).Object;
+        var (root, box) = Dialog(popups, "SettingsPopup", "SettingsBoxPanel", SettingsBox);
         UiTheme.Label(box, "Title", new(0, 235), new(400, 56), "SETTINGS", UiTheme.Title).RaycastTarget = false;
         // The board unrolls from the title down; its rows appear once it has.
         var board = Widgets.Image(box, "SettingsBoard", new(0, -30), new(660, 440), null, new Rgba(0, 0, 0, 0.25f)).Object;
@@ -86,6 +84,14 @@ public sealed partial class MainSceneBuilder
         popups.AddComponent<MasterPanelInitiator>(m => m.elements = [root.Transform, rateUs.Transform]);
     }
 
+    /// <summary>A popup over the whole screen: a shade that takes every tap beneath it, and the box in its middle.</summary>
+    (SceneObject Root, SceneObject Box) Dialog(SceneObject popups, string name, string boxName, Vector2 size)
+    {
+        var root = Widgets.Rect(popups, name, new(Width / 2, Height / 2), new(Width, Height)).Object;
+        UiTheme.Cover(root, name + "BG", Vector2.Zero, new(Width * 2, Height * 2)).RaycastTarget = true;
+        return (root, theme.Panel(root, boxName, Vector2.Zero, size).Object);
+    }
+
     /// <summary>A labelled switch of the settings; the image's look is set by the settings.</summary>
     Image SwitchRow(SceneObject rows, string name, float y, string text)
     {
@@ -98,9 +104,7 @@ public sealed partial class MainSceneBuilder
 
     SceneObject BuildRateUs(SceneObject popups, UIManager ui)
     {
-        var root = Widgets.Rect(popups, "RateUsPopup", new(Width / 2, Height / 2), new(Width, Height)).Object;
-        UiTheme.Cover(root, "RateUsBG", Vector2.Zero, new(Width * 2, Height * 2)).RaycastTarget = true;
-        var box = theme.Panel(root, "RateUsBoxPanel", Vector2.Zero, new(620, 380)).Object;
+        var (root, box) = Dialog(popups, "RateUsPopup", "RateUsBoxPanel", new(620, 380));
         UiTheme.Label(box, "Title", new(0, 140), new(400, 56), "RATE US", UiTheme.Title).RaycastTarget = false;
         var board = Widgets.Image(box, "RateUsBoard", new(0, -30), new(560, 260), null, new Rgba(0, 0, 0, 0.25f)).Object;
         board.Transform.LocalScale = new Vector3(1, 0, 1);
@@ -122,9 +126,7 @@ public sealed partial class MainSceneBuilder
 
     void BuildLoadSave(SceneObject popups, SettingsController settings)
     {
-        var panel = Widgets.Rect(popups, "LoadSavePanel", new(Width / 2, Height / 2), new(Width, Height)).Object;
-        UiTheme.Cover(panel, "LoadSaveBG", Vector2.Zero, new(Width * 2, Height * 2)).RaycastTarget = true;
-        var box = theme.Panel(panel, "LoadBoxPanel", Vector2.Zero, new(700, 420)).Object;
+        var (panel, box) = Dialog(popups, "LoadSavePanel", "LoadBoxPanel", new(700, 420));
         UiTheme.Label(box, "Title", new(0, 165), new(500, 50), "CLOUD SAVE", UiTheme.Heading).RaycastTarget = false;
         var info = UiTheme.Label(box, "InfoText", new(0, 55), new(640, 150), "", UiTheme.Body);
         var failed = UiTheme.Label(box, "SignInFailedText", new(0, -55), new(640, 40), SignInFailedMessage, UiTheme.Notice);
@@ -140,9 +142,7 @@ public sealed partial class MainSceneBuilder
 
     void BuildCloudConfirm(SceneObject popups, SettingsController settings)
     {
-        var panel = Widgets.Rect(popups, "CloudConfirmPanel", new(Width / 2, Height / 2), new(Width, Height)).Object;
-        UiTheme.Cover(panel, "CloudConfirmBG", Vector2.Zero, new(Width * 2, Height * 2)).RaycastTarget = true;
-        var box = theme.Panel(panel, "CloudConfirmBox", Vector2.Zero, new(720, 420)).Object;
+        var (panel, box) = Dialog(popups, "CloudConfirmPanel", "CloudConfirmBox", new(720, 420));
         Widgets.Image(box, "Danger", new(0, 145), new(80, 80), Sprite(box, "Icons/Danger")).RaycastTarget = false;
         var message = UiTheme.Label(box, "ConfirmXPText", new(0, 10), new(660, 170), "", UiTheme.Body);
         var wait = UiTheme.Label(box, "WaitText", new(0, -140), new(660, 40), UploadWaitMessage, UiTheme.Notice);
