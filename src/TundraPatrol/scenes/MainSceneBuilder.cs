@@ -91,7 +91,10 @@ public sealed partial class MainSceneBuilder
         Button(page, "GarageButton", new(1140, 80), new(220, 76), "Garage >", UiTheme.Secondary).OnClick.AddListener(pages.WorkshopbuttonClick);
         var shop = Button(page, "ShopButton", new(910, 80), new(200, 76), "Shop", UiTheme.Primary);
         shop.OnClick.AddListener(() => shop.Scene.FindFirst<UIManager>()?.ShopPopupOpen(0f));
-        var tip = UiTheme.Label(page, "Tips", new(Width / 2, 168), new(740, 30), "", UiTheme.Caption);
+        // On a dark strip of its own, so the tip reads against the snow.
+        var strip = Widgets.Image(page, "TipsStrip", new(Width / 2, 168), new(740, 32), null, new Rgba(0.05f, 0.08f, 0.14f, 0.7f));
+        strip.RaycastTarget = false;
+        var tip = UiTheme.Label(page, "Tips", new(Width / 2, 168), new(720, 30), "", UiTheme.Small);
         tip.RaycastTarget = false;
         tip.Object.AddComponent<TipsHelper>();
         var settings = Button(page, "SettingsButton", new(1120, 170), new(240, 64), "Settings", UiTheme.Secondary, 22);
