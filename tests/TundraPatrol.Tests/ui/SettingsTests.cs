@@ -184,4 +184,19 @@ public sealed class SettingsTests
         Assert.True(settings.loadPopupPanel!.ActiveSelf);
         Assert.False(settings.confirmPopupPanel!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_reset_button_of_the_open_settings_brings_the_reset_confirmation_over_them_and_its_ok_resets()
+    {
+        using var w = Home(save: Progress(300, 40, 3));
+        w.Click(w.Object("Canvas/MainPage/SettingsButton"));
+        w.Host.RunSeconds(1.8);
+        w.Click(w.Object("PopupCanvas/SettingsPopup/SettingsBoxPanel/SettingsHolder/SettingsContent/ActionRows/ResetButton"));
+        w.Host.RunSeconds(0.4);
+        Assert.Equal("This will erase all data incl. Gems, coins and all progress will be lost", w.Message);
+        // Tapped where it shows, the confirmation's OK is reached above the settings.
+        w.Click(w.Confirm.okButton!);
+        Assert.True(w.Host.StepUntil(() => w.World.Scene.Name == SceneNames.Intro, 60));
+        Assert.False(new KeyValueFile(Path.Combine(w.World.DataFolder, "save.json")).HasKey(SaveKeys.GemCount));
+    }
 }
