@@ -9,13 +9,15 @@ public static class SoundPreferences
     public const string SFXMuted = "SFXMuted";
     public const string VolumeSlider = "VolumeSlider";
 
-    /// <summary>The one volume, kept between 0 and 1 whatever the preference file holds.</summary>
+    /// <summary>The one volume, kept between 0 and 1 whatever the preference file holds; a value outside is mended once, with a warning.</summary>
     public static float Volume(KeyValueFile prefs)
     {
         var value = prefs.GetFloat(VolumeSlider, 1f);
         if (value is >= 0f and <= 1f) return value;
-        Log.Warning($"prefs.json: \"{VolumeSlider}\" = {value} is outside 0 to 1; using {Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f)}");
-        return Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f);
+        var mended = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+        Log.Warning($"prefs.json: \"{VolumeSlider}\" = {value} is outside 0 to 1; using {mended}");
+        prefs.SetFloat(VolumeSlider, mended);
+        return mended;
     }
 
     /// <summary>The sound-effect volume: nothing when the effects are muted, else the one volume.</summary>

@@ -95,6 +95,7 @@ public sealed class SettingsTests
         Assert.False(Music(w).audioSource1!.IsPlaying);
         Assert.Equal(1f, Settings(w).volumeSlider!.Value);
         Assert.Equal(1f, w.Player.GetSFXVolume());
+        Assert.Equal(1f, Prefs(w).GetFloat("VolumeSlider"));
     }
 
     [Fact]
