@@ -36,6 +36,7 @@ public static class GameSetup
         services.Register<IAnalytics>(new FileAnalytics(engine.DataFolder, engine.Clock));
         services.Register<IGamesService>(new FolderGamesService(engine.DataFolder, engine.Settings, engine.MainThread, engine.Clock));
         services.Register<IWebLinks>(new BrowserWebLinks());
+        services.Register<IDisplayMode>(new DisplayMode(engine.Settings));
         services.Register<IPurchaseStore>(new SandboxStore(engine, Shop.ShopManager.ProductIds));
         services.Register<IAdvertService>(new LocalAdvertService(engine));
     }

@@ -80,7 +80,8 @@ else
         return 1;
     }
     // The window closes before the wait for work in flight, so a player who closed it is not kept looking at it.
-    using (var window = new WindowHost(uncapped: engine.Settings.GetBool(PlatformSettings.UncappedFrameRate)))
+    var display = (DisplayMode)engine.Services.Get<IDisplayMode>();
+    using (var window = new WindowHost(display.Width, display.Height, engine.Settings.GetBool(PlatformSettings.UncappedFrameRate)))
     {
         window.Attach(engine);
         engine.LoadSceneNow(firstScene);

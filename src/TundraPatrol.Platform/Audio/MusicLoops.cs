@@ -1,8 +1,8 @@
 namespace TundraPatrol.Platform;
 
 /// <summary>
-/// Short pieces of music made in code: a calm loop with its intro, a tense driving loop with its intro, and a
-/// loading theme. Each loop joins its end to its start without a seam; an intro is played once before its loop.
+/// Short pieces of music made in code: a calm loop with its intro, a tense driving loop with its intro, a
+/// loading theme and a slow story theme. Each loop joins its end to its start without a seam; an intro is played once before its loop.
 /// </summary>
 public static class MusicLoops
 {
@@ -54,6 +54,14 @@ public static class MusicLoops
         .Part(Instrument.Kick, "x . . . . . . . x . . . . . . .", 0.6f)
         .Part(Instrument.Hat, ". . x .", 0.4f)
         .Render("LoadingTheme");
+
+    /// <summary>A slow, wistful loop for telling a story: a minor-key pad, a low bass and a lone bell melody.</summary>
+    public static AudioClip StoryTheme() => new MusicPattern(72f, 4)
+        .Part(Instrument.Pad, Hold("E3+G3+B3", 16) + Hold("C3+E3+G3", 16) + Hold("A2+C3+E3", 16) + Hold("B2+D#3+F#3", 16), 0.9f)
+        .Part(Instrument.Bass, Hold("E2", 16) + Hold("C2", 16) + Hold("A1", 16) + Hold("B1", 16))
+        .Part(Instrument.Bell, "B4 - - . G4 - E4 - - - - . . . . . C5 - - . B4 - G4 - - - - . . . . . " +
+            "A4 - - . C5 - E5 - - - - . D5 - C5 - B4 - - . A4 - F#4 - - - - . . . . .", 0.8f)
+        .Render("StoryTheme");
 
     /// <summary>A note or chord held for this many steps, as pattern text.</summary>
     static string Hold(string note, int steps) => note + string.Concat(Enumerable.Repeat(" -", steps - 1)) + " ";

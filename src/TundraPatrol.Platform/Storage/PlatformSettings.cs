@@ -12,6 +12,9 @@ public static class PlatformSettings
     public const string SafeAreaInset = "safeAreaInset";
     public const string AdvertsAvailable = "advertsAvailable";
     public const string AdvertSeconds = "advertSeconds";
+    public const string FullScreen = "fullScreen";
+    public const string WindowWidth = "windowWidth";
+    public const string WindowHeight = "windowHeight";
 
     public static IReadOnlyList<SettingDefinition> All { get; } =
     [
@@ -23,5 +26,8 @@ public static class PlatformSettings
         new(SafeAreaInset, 0, "pixels kept clear at every window edge"),
         new(AdvertsAvailable, true, "whether rewarded-video adverts are offered; false: none is ever ready"),
         new(AdvertSeconds, 10, "seconds an advert runs before it can be closed for its reward (1 to 60)"),
+        new(FullScreen, false, "whether the game starts full screen; the settings' switch and F11 change it"),
+        new(WindowWidth, 1280, "width of the window at start, in pixels (480 to 7680); kept when the window closes"),
+        new(WindowHeight, 720, "height of the window at start, in pixels (270 to 4320); kept when the window closes"),
     ];
 }

@@ -12,9 +12,11 @@ public sealed class Settings
 {
     readonly Dictionary<string, SettingDefinition> known = [];
     readonly Dictionary<string, JsonNode?> values = [];
+    readonly string path;
 
     public Settings(string path, IEnumerable<SettingDefinition> definitions)
     {
+        this.path = path;
         foreach (var d in definitions) known[d.Key] = d;
         var name = Path.GetFileName(path);
         var file = AtomicFile.ReadNewestGood(path, text => new Tuple<string, JsonObject>(text, StrictJson.ParseObject(text, name)));
@@ -41,6 +43,18 @@ public sealed class Settings
             && double.TryParse(v.ToJsonString(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out d);
     });
     public bool GetBool(string key) => Get(key, static (JsonValue v, out bool b) => v.TryGetValue(out b));
+
+    /// <summary>Keeps a value the game chose (the window's size, full screen) in the file for the next start.</summary>
+    public void Set(string key, object value)
+    {
+        if (!known.ContainsKey(key)) throw new ArgumentException($"\"{key}\" is not a known setting.", nameof(key));
+        values[key] = JsonSerializer.SerializeToNode(value);
+        var file = new JsonObject();
+        foreach (var d in known.Values) file[d.Key] = values.TryGetValue(d.Key, out var v) ? v?.DeepClone() : JsonSerializer.SerializeToNode(d.DefaultValue);
+        var text = file.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        Try(() => AtomicFile.WriteAllText(path, text), path);
+        KeepGoodCopy(path, text);
+    }
 
     delegate bool TryRead<T>(JsonValue value, out T result);
 

@@ -5,7 +5,7 @@ namespace TundraPatrol.Platform;
 /// <summary>
 /// Runs the engine in a native window: 1280x720 unless told otherwise, resizable, titled "Tundra Patrol".
 /// Frames follow the display's refresh unless the uncappedFrameRate setting (or <paramref name="uncapped"/>)
-/// asks for as many as possible. F11 toggles full screen; closing the window ends the run cleanly.
+/// asks for as many as possible. F11 toggles full screen (kept for the next start with the window's size); closing the window ends the run cleanly.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -30,6 +30,7 @@ public sealed class WindowHost : IDisposable
 
     IAudioOutput? audio;
     Engine? attached;
+    DisplayMode? display;
 
     public RaylibRenderBackend Backend { get; } = new();
     public RaylibInputDevice Mouse { get; } = new();
@@ -51,6 +52,17 @@ public sealed class WindowHost : IDisposable
         engine.Audio = audio = RaylibAudioOutput.TryCreate();
         var input = engine.Input();
         if (input.Device is not ScriptDriver) input.Device = Mouse;
+        if (engine.Services.Find<IDisplayMode>() is DisplayMode mode)
+        {
+            display = mode;
+            mode.Apply = ShowFullScreen;
+            ShowFullScreen(mode.FullScreen);
+        }
+    }
+
+    static void ShowFullScreen(bool on)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != on) Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Runs frames until the window closes, the game quits, or the frame or time limit is reached.</summary>
@@ -63,7 +75,9 @@ public sealed class WindowHost : IDisposable
             if (seconds is { } s && engine.Time.UnscaledTime >= s - 1e-9) break;
             engine.RunFrame(Raylib.GetFrameTime());
             frame++;
-            if (engine.Input().GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+            if (!engine.Input().GetKeyDown(Key.F11)) continue;
+            if (display != null) display.FullScreen = !display.FullScreen;
+            else Raylib.ToggleBorderlessWindowed();
         }
     }
 
@@ -72,6 +86,11 @@ public sealed class WindowHost : IDisposable
         if (!open) return;
         open = false;
         // Answers the engine still takes in after the window has gone must not reach the closed devices.
+        if (display != null)
+        {
+            display.KeepWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            display.Apply = null;
+        }
         if (attached != null)
         {
             attached.Audio = new SilentAudioOutput();

@@ -83,7 +83,8 @@ public sealed class QuickConfirmHandler : Component
         else if (FindFirst<WeaponConfirmation>() is { IsOpen: true } loadout) loadout.CloseButtonClicked();
         else if (FindFirst<Shop.ShopManager>() is { InfoOpen: true } chances) chances.InfoClosed();
         else if (FindFirst<Shop.ChestManager>() is { IsOpen: true }) return;
-        else if (FindFirst<Ui.UIManager>() is { ShopOpen: true } shop) shop.ShopPopupclose();
+        else if (FindFirst<Ui.SettingsController>() is { } settings && settings.CloseTopDialog()) return;
+        else if (FindFirst<Ui.UIManager>() is { } ui) ui.CloseTopPopup();
     }
 
     // ---- skip ----

@@ -101,11 +101,8 @@ public static class ChaseSceneBuilder
     /// <summary>The chase's music: a tense opening played once, then the same tune looping.</summary>
     static void ChaseMusic(Scene scene)
     {
-        var music = scene.CreateObject("ChaseMusic");
-        AudioSource Source(string name, bool loop) => scene.CreateObject(name, music).AddComponent<AudioSource>(a =>
-            (a.Clip, a.Channel, a.Loop) = (MusicLoops.TenseLoop(), AudioChannel.Music, loop));
-        var (first, second) = (Source("Opening", loop: false), Source("Loop", loop: true));
-        music.AddComponent<ChaseMusicPlayer>(m => (m.audioSource1, m.audioSource2) = (first, second));
+        var tune = MusicLoops.TenseLoop();
+        SceneMusic.Add<ChaseMusicPlayer>(scene, "ChaseMusic", tune, tune);
     }
 
     /// <summary>A light over the world: by day bright enough to leave colours as painted, at night (intensity 1) a blue dusk.</summary>

@@ -60,6 +60,28 @@ public static class IntroSceneBuilder
         tap.tapToContinue = prompt.Object;
 
         scene.CreateObject("IntroTimeline").AddComponent<IntroTimeline>(t => (t.assistant, t.tapToContinue) = (assistant, tap));
+        IntroSound(scene, canvas);
+    }
+
+    /// <summary>The story's music and the one switch that silences music and effects together.</summary>
+    static void IntroSound(Scene scene, SceneObject canvas)
+    {
+        var music = scene.CreateObject("IntroMusic");
+        music.AddComponent<AudioSource>(a => (a.Clip, a.Channel, a.Loop, a.PlayOnStart) = (MusicLoops.StoryTheme(), AudioChannel.Music, true, true));
+        var player = music.AddComponent<IntroMusicPlayer>();
+        UiTheme.Label(canvas, "SoundLabel", new(1110, 670), new(110, 40), "Sound", UiTheme.Body, TextAlign.Right).RaycastTarget = false;
+        var toggle = Widgets.Image(canvas, "MusicButton", new(1210, 670), new(96, 56));
+        toggle.PreserveAspect = true;
+        var button = toggle.Object.AddComponent<Button>();
+        UiTheme.Dress(button);
+        // Above the full-screen tap of the last line, so muting never counts as the tap.
+        toggle.Object.AddComponent<Canvas>(c => (c.SortOrder, c.OverrideSorting) = (5, true));
+        var mute = toggle.Object.AddComponent<IntroMuteSettings>(m =>
+        {
+            m.toggleSprite = [scene.Engine.Resources.TryLoad<Sprite>("Icons/On"), scene.Engine.Resources.TryLoad<Sprite>("Icons/Off")];
+            (m.musicButton, m.introMusicplayer) = (toggle, player);
+        });
+        button.OnClick.AddListener(mute.MuteMusic);
     }
 
     /// <summary>A figure on the canvas with its animation, switched off until the timeline enables it.</summary>

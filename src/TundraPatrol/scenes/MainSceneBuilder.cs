@@ -34,13 +34,7 @@ public sealed partial class MainSceneBuilder
         scene.CreateObject("Main Camera").AddComponent<OrthographicCamera>();
         var router = scene.CreateObject("LevelLoader").AddComponent<LevelLoader>();
         scene.CreateObject("RewardedVideoHandler").AddComponent<RewardedVideoHandler>();
-        scene.CreateObject("HomeMusic").AddComponent<AudioSource>(a =>
-        {
-            a.Clip = MusicLoops.CalmLoop();
-            a.Channel = AudioChannel.Music;
-            a.Loop = true;
-            a.PlayOnStart = true;
-        });
+        SceneMusic.Add<MainMusicPlayer>(scene, "HomeMusic", MusicLoops.CalmIntro(), MusicLoops.CalmLoop());
 
         var canvas = Widgets.Canvas(scene, "Canvas").Object;
         var main = Page(canvas, "MainPage", 0, "Home/Station");
@@ -67,6 +61,7 @@ public sealed partial class MainSceneBuilder
         BuildWeaponConfirmation(scene, popups);
         BuildNewness(scene, popups);
         var ui = BuildShop(scene, popups, confirm);
+        BuildSettings(popups, ui);
         BuildConfirmation(popups, confirm, ui);
         BuildLevelUp(popups);
     }
@@ -96,9 +91,14 @@ public sealed partial class MainSceneBuilder
         Button(page, "GarageButton", new(1140, 80), new(220, 76), "Garage >", UiTheme.Secondary).OnClick.AddListener(pages.WorkshopbuttonClick);
         var shop = Button(page, "ShopButton", new(910, 80), new(200, 76), "Shop", UiTheme.Primary);
         shop.OnClick.AddListener(() => shop.Scene.FindFirst<UIManager>()?.ShopPopupOpen(0f));
-        // The settings open their popup once it is built; until then the button only sounds.
+        // On a dark strip of its own, so the tip reads against the snow.
+        var strip = Widgets.Image(page, "TipsStrip", new(Width / 2, 168), new(740, 32), null, new Rgba(0.05f, 0.08f, 0.14f, 0.7f));
+        strip.RaycastTarget = false;
+        var tip = UiTheme.Label(page, "Tips", new(Width / 2, 168), new(720, 30), "", UiTheme.Small);
+        tip.RaycastTarget = false;
+        tip.Object.AddComponent<TipsHelper>();
         var settings = Button(page, "SettingsButton", new(1120, 170), new(240, 64), "Settings", UiTheme.Secondary, 22);
-        settings.OnClick.AddListener(() => settings.Scene.FindFirst<State.GameManager>()?.PlayLockedButtonSound());
+        settings.OnClick.AddListener(() => settings.Scene.FindFirst<UIManager>()?.SettingsPopupOpen());
     }
 
     void TerrainCard(SceneObject page, int terrain)

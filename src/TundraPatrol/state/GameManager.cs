@@ -794,7 +794,7 @@ public sealed class GameManager : Component
     }
 
     /// <summary>The player's effect volume: 0 while effects are muted, else the volume slider's value.</summary>
-    public float GetSFXVolume() => Engine.Prefs.GetInt("SFXMuted", 0) == 1 ? 0f : Engine.Prefs.GetFloat("VolumeSlider", 1f);
+    public float GetSFXVolume() => Ui.SoundPreferences.SfxVolume(Engine.Prefs);
 
     public string GetAnimalName(int animalID) => animalNames[animalID - 1];
 }

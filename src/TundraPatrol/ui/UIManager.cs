@@ -8,7 +8,7 @@ namespace TundraPatrol.Ui;
 /// <summary>
 /// Opens and closes the home popups in stages: the box grows, then its boards unroll, then its contents appear
 /// (about 1.6 s); closing runs the other way (about 0.8 s). The shop can open scrolled part-way, so a "buy gems"
-/// button lands on the gem packs.
+/// button lands on the gem packs. The rate-us popup opens from the settings, which close first.
 /// </summary>
 public sealed class UIManager : Component
 {
@@ -19,10 +19,10 @@ public sealed class UIManager : Component
     /// <summary>Left in "playerPrefShelterMove" by a chase whose end panel sent the player to the shop.</summary>
     public const string ShopMarker = "Shop";
 
-    public SceneObject? shopPopup;
-    public SceneObject? shopBoxPanel;
-    public List<SceneObject> shopScrolls = [];
-    public List<SceneObject> shopElements = [];
+    public SceneObject? settingsPopup, shopPopup, rateUsPopup;
+    public SceneObject? settingsBoxPanel, shopBoxPanel, rateUsBoxPanel;
+    public List<SceneObject> settingsScrolls = [], shopScrolls = [], rateUsScrolls = [];
+    public List<SceneObject> settingsElements = [], shopElements = [], rateUsElements = [];
     public ScrollView? scrollView;
     public UiRect? content;
     public Wait? delay;
@@ -34,26 +34,87 @@ public sealed class UIManager : Component
     {
         delay = Wait.Seconds(0.4f);
         gameManager = FindFirst<GameManager>();
-        foreach (var part in new[] { shopPopup, shopBoxPanel })
+        foreach (var part in new[] { settingsPopup, shopPopup, rateUsPopup, settingsBoxPanel, shopBoxPanel, rateUsBoxPanel })
             if (part != null) part.Transform.LocalScale = new Vector3(0, 0, 1);
-        foreach (var element in shopElements) element.SetActive(false);
+        foreach (var element in settingsElements.Concat(shopElements).Concat(rateUsElements)) element.SetActive(false);
         if (Engine.Prefs.GetString("playerPrefShelterMove") == ShopMarker) ShopPopupOpen(0f);
     }
 
-    public bool ShopOpen => shopPopup is { } p && p.Transform.LocalScale.X > 0;
+    public bool ShopOpen => IsOpen(shopPopup);
+    public bool SettingsOpen => IsOpen(settingsPopup);
+    public bool RateUsShown => IsOpen(rateUsPopup);
+
+    static bool IsOpen(SceneObject? popup) => popup is { } p && p.Transform.LocalScale.X > 0;
+
+    /// <summary>Esc: the open popup closes as its own button closes it.</summary>
+    public void CloseTopPopup()
+    {
+        if (RateUsShown) RateUsClose();
+        else if (ShopOpen) ShopPopupclose();
+        else if (SettingsOpen) SettingsPopupclose();
+    }
+
+    public void SettingsPopupOpen()
+    {
+        gameManager?.PlayButtonSound();
+        Engine.Services.Get<IAnalytics>().LogEvent(AnalyticsEvents.Level(gameManager?.GetXPLevel() ?? 1, "Settingss_000_Clicked"));
+        Open(settingsPopup, settingsBoxPanel, settingsScrolls, settingsElements, 0f);
+    }
+
+    public void SettingsPopupclose()
+    {
+        gameManager?.PlayButtonSound();
+        Close(settingsPopup, settingsBoxPanel, settingsScrolls, settingsElements);
+    }
+
+    /// <summary>The settings make way for the rate-us popup.</summary>
+    public void RateUsOpen() => StartSequence(RateUsAfterSettings());
+
+    IEnumerator<Wait> RateUsAfterSettings()
+    {
+        Close(settingsPopup, settingsBoxPanel, settingsScrolls, settingsElements);
+        yield return delay!;
+        Open(rateUsPopup, rateUsBoxPanel, rateUsScrolls, rateUsElements, 0f);
+    }
+
+    public void RateUsClose() => Close(rateUsPopup, rateUsBoxPanel, rateUsScrolls, rateUsElements);
+
+    /// <summary>"Rate" takes the player to the game's store page and puts the popup away.</summary>
+    public void RateUsRate()
+    {
+        gameManager?.PlayButtonSound();
+        Engine.Services.Get<IWebLinks>().Open(Engine.Settings.GetString(GameSettings.StorePageUrl));
+        RateUsClose();
+    }
+
+    public void OpenPrivacyPolicy()
+    {
+        gameManager?.PlayButtonSound();
+        Engine.Services.Get<IWebLinks>().Open(Engine.Settings.GetString(GameSettings.PrivacyPolicyUrl));
+    }
+
+    void Open(SceneObject? popup, SceneObject? panel, List<SceneObject> scrolls, List<SceneObject> elements, float scrollPosition)
+    {
+        if (popup != null && panel != null) OpenTween(popup, panel, scrolls, elements, scrollPosition);
+    }
+
+    void Close(SceneObject? popup, SceneObject? panel, List<SceneObject> scrolls, List<SceneObject> elements)
+    {
+        if (popup != null && panel != null) CloseTween(popup, panel, scrolls, elements);
+    }
 
     /// <summary>Opens the shop; <paramref name="scrollPosition"/> (0 to 1) is where its row of goods scrolls to, 0 for none.</summary>
     public void ShopPopupOpen(float scrollPosition)
     {
         gameManager?.PlayButtonSound();
         Engine.Services.Get<IAnalytics>().LogEvent(AnalyticsEvents.Level(gameManager?.GetXPLevel() ?? 1, "ShopShopp_000_Clicked"));
-        if (shopPopup != null && shopBoxPanel != null) OpenTween(shopPopup, shopBoxPanel, shopScrolls, shopElements, scrollPosition);
+        Open(shopPopup, shopBoxPanel, shopScrolls, shopElements, scrollPosition);
     }
 
     public void ShopPopupclose()
     {
         gameManager?.PlayButtonSound();
-        if (shopPopup != null && shopBoxPanel != null) CloseTween(shopPopup, shopBoxPanel, shopScrolls, shopElements);
+        Close(shopPopup, shopBoxPanel, shopScrolls, shopElements);
     }
 
     public void OpenTween(SceneObject popup, SceneObject panel, List<SceneObject> scrolls, List<SceneObject> elements, float scrollPosition)

@@ -23,6 +23,7 @@ public sealed class SoundSynthesisTests
         ["TenseIntro"] = MusicLoops.TenseIntro,
         ["TenseLoop"] = MusicLoops.TenseLoop,
         ["LoadingTheme"] = MusicLoops.LoadingTheme,
+        ["StoryTheme"] = MusicLoops.StoryTheme,
     };
 
     // Music takes a while to render, so each sound is made once for all the checks on it.
@@ -56,6 +57,7 @@ public sealed class SoundSynthesisTests
     [InlineData("TenseIntro", 16 * 4725)]
     [InlineData("TenseLoop", 4 * 16 * 4725)]
     [InlineData("LoadingTheme", 4 * 16 * 6300)]
+    [InlineData("StoryTheme", 4 * 16 * 18375 / 2)]
     public void Every_sound_has_its_length_is_audible_and_stays_inside_16_bits(string name, int frames)
     {
         var clip = Sound(name);
@@ -71,7 +73,7 @@ public sealed class SoundSynthesisTests
     public void The_same_recipe_gives_the_same_samples()
     {
         // The long loops are left out for time; the intro shares their instruments, drums and noise included.
-        foreach (var (name, make) in Recipes.Where(r => !r.Key.EndsWith("Loop") && r.Key != "LoadingTheme"))
+        foreach (var (name, make) in Recipes.Where(r => !r.Key.EndsWith("Loop") && !r.Key.EndsWith("Theme")))
             Assert.True(make().Samples.AsSpan().SequenceEqual(Sound(name).Samples), $"{name} differs between two calls");
     }
 
@@ -79,6 +81,7 @@ public sealed class SoundSynthesisTests
     [InlineData("CalmLoop")]
     [InlineData("TenseLoop")]
     [InlineData("LoadingTheme")]
+    [InlineData("StoryTheme")]
     public void A_music_loop_joins_its_end_to_its_start_without_a_jump(string name)
     {
         var samples = Sound(name).Samples;

@@ -41,13 +41,18 @@ public sealed class RewardedVideoTests
         var prefs = home.World.Engine.Prefs;
         var mixer = home.World.Engine.Mixer;
 
+        // The home's settings switch the music off and on again, so its sources fall silent and sound again.
+        var music = home.Find<TundraPatrol.Ui.MainMusicPlayer>().audioSource1!;
+        Assert.True(music.EffectiveVolume > 0);
+
         home.Player.ShowRV(RewardTypes.QuickHeal, home.Slot(1).Transform);
         home.Host.Step();
-        Assert.Equal((1, 1, true), (prefs.GetInt("musicMuted", 0), prefs.GetInt("MutedForRV", 0), mixer.IsMuted(AudioChannel.Music)));
+        Assert.Equal((1, 1, 0f), (prefs.GetInt("musicMuted", 0), prefs.GetInt("MutedForRV", 0), music.EffectiveVolume));
 
         WatchToTheEnd(home);
 
         Assert.Equal((0, 0, false), (prefs.GetInt("musicMuted", 0), prefs.GetInt("MutedForRV", 0), mixer.IsMuted(AudioChannel.Music)));
+        Assert.True(music.EffectiveVolume > 0 && music.IsPlaying);
         Assert.Equal("0", HealStart(home));
         Assert.Equal(["01RewardVid_000_Started"], AdvertEvents(home));
     }

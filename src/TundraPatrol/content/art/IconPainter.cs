@@ -5,14 +5,15 @@ namespace TundraPatrol.Content.Art;
 
 /// <summary>
 /// The home base's small pictures: the coin, the gem and the experience star of the head-up display and the
-/// rewards, the padlock of a locked terrain and the warning sign of the reset. Each has a dark ink edge so it
+/// rewards, the padlock of a locked terrain, the warning sign of the reset and the on and off looks of the
+/// settings' switches. Each has a dark ink edge so it
 /// reads on light and dark panels alike.
 /// </summary>
 static class IconPainter
 {
     public const int Size = 96;
 
-    public static readonly IReadOnlyList<string> Names = ["Coin", "Gem", "XP", "Lock", "Danger", "Level"];
+    public static readonly IReadOnlyList<string> Names = ["Coin", "Gem", "XP", "Lock", "Danger", "Level", "On", "Off"];
 
     static readonly Rgba Ink = Tone.Hex("#2A2420");
 
@@ -24,6 +25,8 @@ static class IconPainter
         "Lock" => Padlock(),
         "Danger" => Danger(),
         "Level" => LevelBadge(),
+        "On" => Switch(on: true),
+        "Off" => Switch(on: false),
         _ => null,
     };
 
@@ -92,6 +95,18 @@ static class IconPainter
         p.FillCircle(new(48, 60), 7, Ink);
         p.FillRect(45, 62, 6, 14, Ink);
         return p.ToSprite("Lock");
+    }
+
+    /// <summary>A switch: green with the knob to the right when on, grey with the knob to the left when off.</summary>
+    static Sprite Switch(bool on)
+    {
+        var p = Canvas();
+        p.FillRoundedRect(4, 26, 88, 44, 22, Ink);
+        p.FillRoundedRect(8, 30, 80, 36, 18, on ? Tone.Hex("#3FBF5A") : Tone.Hex("#6B7480"));
+        var knob = new Vector2(on ? 70 : 26, 48);
+        p.FillCircle(knob, 20, Ink);
+        p.FillCircle(knob, 16, Paint.Linear(new(0, 32), new(0, 64), Rgba.White, Tone.Hex("#C7CDD4")));
+        return p.ToSprite(on ? "On" : "Off");
     }
 
     static Sprite Danger()
