@@ -87,10 +87,10 @@ static class GameProcess
     }
 
     /// <summary>Plays <paramref name="script"/> headless on the data folder, the script kept beside the folder.</summary>
-    public static (int ExitCode, string Output, string Errors) PlayScript(string dataFolder, string script)
+    public static (int ExitCode, string Output, string Errors) PlayScript(string dataFolder, string script, params string[] more)
     {
         var file = dataFolder.TrimEnd(Path.DirectorySeparatorChar) + ".script.txt";
         File.WriteAllText(file, script);
-        return Run(["--headless", "--script", file, "--data-dir", dataFolder]);
+        return Run(["--headless", "--script", file, "--data-dir", dataFolder, .. more]);
     }
 }

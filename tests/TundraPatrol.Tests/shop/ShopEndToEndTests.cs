@@ -15,7 +15,7 @@ public sealed class ShopEndToEndTests
         var data = folder.File("data");
         HomeWorld.ReturningPlayer(data, save => save.SetStringList(SaveKeys.InventorySlotInfo, ["3"]));
         GameWorld.WriteSettings(data, new { advertSeconds = 3 });
-        // The chest's draws are the game's own, so the script waits out the longest reveal (four cards, the bar filling).
+        // The seed fixes the chest's draws (coins and ammunition, no gems); the script waits out the longest reveal all the same.
         var started = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         var (exit, output, errors) = GameProcess.PlayScript(data, """
             wait 4
@@ -47,7 +47,7 @@ public sealed class ShopEndToEndTests
             wait 1
             click NewSlot1/Timer/Collect
             wait 1.5
-            """);
+            """, "--seed", "1");
 
         Assert.True(exit == 0, errors);
         var after = new KeyValueFile(Path.Combine(data, "save.json"));
