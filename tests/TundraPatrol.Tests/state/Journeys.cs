@@ -135,7 +135,7 @@ static class Journeys
     /// nothing to finish by hand: a chest pays as it opens and a paid receipt is granted at the next start.
     /// </summary>
     static Func<SaveView, string> InShop(string? tab, string round) =>
-        _ => Script("click ShopButton\nwait 2.5\n" + (tab == null ? "" : $"click {tab}\nwait 1\n"), "", round);
+        _ => Script("click ShopButton\nwait 1.5\n" + (tab == null ? "" : $"click {tab}\nwait 1\n"), "", round);
 
     /// <summary>
     /// Rich, at the top level and holding more fragments than any ammunition needs, so the catch-up rule pays
@@ -179,7 +179,7 @@ static class Journeys
                 return ChestsPaid(before, after, Tables.GetSilverChestProb(TopLevel), opened, 0).Concat(Unbalanced(
                     ("fragments of a chest opened with its time recorded", before.Int(SaveKeys.NextAmmoFragments) + opened, after.Int(SaveKeys.NextAmmoFragments))));
             },
-            PlaySeconds: 5);
+            PlaySeconds: 4);
     }
 
     /// <summary>The gold chest bought with gems through the confirmation, again and again.</summary>
@@ -197,7 +197,7 @@ static class Journeys
                 var opened = after.Int(SaveKeys.NextAmmoFragments) - before.Int(SaveKeys.NextAmmoFragments);
                 return ChestsPaid(before, after, Tables.GetGoldChestProb(TopLevel), opened, price * opened);
             },
-            PlaySeconds: 6);
+            PlaySeconds: 5);
     }
 
     /// <summary>The handful and the sack of coins bought with gems in turn: the coins and gems must add up to whole purchases of each.</summary>
