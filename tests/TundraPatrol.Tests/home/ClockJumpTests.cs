@@ -1,7 +1,9 @@
 using TundraPatrol.Balance;
 using TundraPatrol.Home;
 using TundraPatrol.Platform;
+using TundraPatrol.Shop;
 using TundraPatrol.State;
+using TundraPatrol.Tests.Shop;
 using static TundraPatrol.Tests.Home.HomeWorld;
 
 namespace TundraPatrol.Tests.Home;
@@ -18,8 +20,8 @@ public sealed class ClockJumpTests
 
     /// <summary>
     /// One of the home base's real-time timers: how a player starts it, where its countdown and its Collect sit,
-    /// what collecting pays (in memory and in the save), and its skip price. The free chest's countdown is a row
-    /// of its own here once the shop has one.
+    /// what collecting pays (in memory and in the save), and its skip price. The free chest has neither a skip
+    /// nor a Collect, so its clock jumps are a table of their own below.
     /// </summary>
     internal sealed record Timer(string Name, int Seconds, int Reward, int SkipPrice, Action<KeyValueFile> Save, Action<HomeWorld> Start,
         string Countdown, string Collect, Func<HomeWorld, int> Paid, Func<KeyValueFile, int> PaidOnDisk, string Counter)
@@ -169,5 +171,65 @@ public sealed class ClockJumpTests
         Assert.False(Part(again, timer.Countdown).ActiveSelf);
         Assert.Equal(1, Disk(again).GetInt(timer.Counter));
         Assert.Equal(50, again.Player.gemCount);
+    }
+
+    const int FreeChestPeriod = 14_400;
+
+    /// <summary>
+    /// The free chest opened at <see cref="Now"/>, then the clock jumped: it comes back once its period has passed
+    /// since the opening as the clock now tells it (later after a clock set back, sooner after one set forward), a
+    /// tap that slips through while it counts down opens nothing, a tap when it is ready pays one chest and starts
+    /// the countdown again from the clock's time, and a restart on the jumped clock sees the same.
+    /// </summary>
+    [Theory]
+    [InlineData(-Day)]
+    [InlineData(-60)]
+    [InlineData(FreeChestPeriod - 1)]
+    [InlineData(FreeChestPeriod)]
+    [InlineData(Day)]
+    [InlineData(-Now)]
+    public void The_free_chest_comes_back_a_period_after_its_opening_on_the_clock_as_it_jumps_and_pays_once_a_period(int jump)
+    {
+        var remaining = (long)FreeChestPeriod - jump;
+        var ready = remaining <= 0;
+        using var folder = new TempFolder();
+        var coins = new List<int>();
+        using (var w = new ShopWorld(save => save.SetInt(SaveKeys.LastFreeChestOpenTime, 0), dataFolder: folder.Path))
+        {
+            Assert.True(w.Shop.silverChestButton!.Interactable);
+            OpenFreeChest(w, coins);
+            ClockAt(w.Home, Now + jump);
+            Assert.Equal(ready, w.Shop.silverChestButton.Interactable);
+            Assert.Equal(ready, w.Shop.silverChestOKbutton!.ActiveSelf);
+            if (!ready) Assert.Equal(ShopManager.Countdown(remaining), w.Shop.nextTime!.Text);
+            OpenFreeChest(w, coins);
+            Assert.Equal(ready ? Now + jump : Now, Disk(w.Home).GetInt(SaveKeys.LastFreeChestOpenTime));
+            // Whatever just happened, the chest is not ready again at once, and a second tap opens nothing.
+            Assert.False(w.Shop.silverChestButton.Interactable);
+            OpenFreeChest(w, coins);
+        }
+        using var again = new ShopWorld(dataFolder: folder.Path);
+        ClockAt(again.Home, Now + jump);
+        Assert.False(again.Shop.silverChestButton!.Interactable);
+        OpenFreeChest(again, coins);
+        var paid = coins.Zip(coins.Skip(1), (was, now) => now - was).ToList();
+        Assert.True(paid[0] > 0, "the first chest paid nothing");
+        Assert.Equal(ready ? 1 : 0, paid.Skip(1).Count(p => p > 0));
+        Assert.Equal(coins[^1], Disk(again.Home).GetInt(SaveKeys.CoinCount));
+    }
+
+    /// <summary>The free chest's button tapped (or a tap slipping past a disabled one): its whole reveal if it opens; the coins noted after.</summary>
+    static void OpenFreeChest(ShopWorld w, List<int> coins)
+    {
+        if (coins.Count == 0) coins.Add(w.Player.coinCount);
+        w.Shop.SilverChestClikced();
+        w.Home.Host.Step(2);
+        if (w.Chests.IsOpen)
+        {
+            w.Reveal();
+            w.Chests.CloseClicked();
+            w.Home.Host.Step(2);
+        }
+        coins.Add(w.Player.coinCount);
     }
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using TundraPatrol.Balance;
 using TundraPatrol.Platform;
+using TundraPatrol.Shop;
 using TundraPatrol.State;
 
 namespace TundraPatrol.Tests.State;
@@ -8,13 +9,18 @@ namespace TundraPatrol.Tests.State;
 /// <summary>
 /// The journeys the kill harness plays, one row each. A player at the top level (so rewards stay the same) with
 /// plenty of gems and coins goes round one shelter slot or one anvil: start, skip with gems, collect. A new
-/// journey (chests opened, purchases) is one more row here with its script and its ledger.
+/// journey is one more row here with its script and its ledger. In the shop the same player opens the free chest
+/// whenever the top-up has made it ready, buys gold chests and coin packs with gems, and buys gem packs through
+/// the sandbox store's dialog.
 /// </summary>
 static class Journeys
 {
     static readonly DataManager Tables = new();
 
-    public static readonly Journey[] All = [Shelter(), Garage()];
+    /// <summary>What opening a chest may change (before <see cref="All"/>, which needs it).</summary>
+    static readonly HashSet<string> ChestKeys = [SaveKeys.GemCount, SaveKeys.CoinCount, SaveKeys.AmmoInventory, SaveKeys.NextAmmoFragments];
+
+    public static readonly Journey[] All = [Shelter(), Garage(), FreeChest(), GoldChest(), CoinPacks(), GemPacks()];
 
     public static Journey Named(string name) => All.Single(j => j.Name == name);
 
@@ -123,6 +129,132 @@ static class Journeys
                     ("anvil records in the anvil columns", after.Strings(SaveKeys.AnvilID).Count, after.Strings(SaveKeys.AmmoTimeAdded).Count));
             });
     }
+
+    /// <summary>
+    /// The shop's rows: the shop opened from the main page (at its chests), a row's tab tapped, then the rounds. A kill leaves
+    /// nothing to finish by hand: a chest pays as it opens and a paid receipt is granted at the next start.
+    /// </summary>
+    static Func<SaveView, string> InShop(string? tab, string round) =>
+        _ => Script("click ShopButton\nwait 1.5\n" + (tab == null ? "" : $"click {tab}\nwait 1\n"), "", round);
+
+    /// <summary>
+    /// Rich, at the top level and holding more fragments than any ammunition needs, so the catch-up rule pays
+    /// exactly one fragment a chest: the fragments counted are the chests opened.
+    /// </summary>
+    static void ChestPlayer(KeyValueFile save)
+    {
+        RichPlayer(save);
+        save.SetInt(SaveKeys.LatestAmmoID, 0);
+        save.SetInt(SaveKeys.NextAmmoFragments, 1_000_000);
+        save.SetIntArray(SaveKeys.AmmoInventory, [5, .. Enumerable.Repeat(-1, UserData.AmmoCount - 1)]);
+    }
+
+    const string CloseChest = "wait 13\nclick ChestPanel/CloseButton\nwait 0.5\n";
+
+    /// <summary>The rewards of <paramref name="chests"/> chests of the chance table <paramref name="table"/>, all of each chest or none, after <paramref name="gemsSpent"/>.</summary>
+    static IEnumerable<string> ChestsPaid(SaveView before, SaveView after, float[] table, int chests, int gemsSpent)
+    {
+        // A reward that always comes pays at least its least amount a chest; one left to chance may pay nothing.
+        (string, int, int, int) Paid(string what, int found, int kind) =>
+            ($"{what} of {chests} chests", found, table[3 * kind + 2] >= 1 ? chests * (int)table[3 * kind] : 0, chests * (int)table[3 * kind + 1]);
+        return Outside(
+            Paid("coins", after.Int(SaveKeys.CoinCount) - before.Int(SaveKeys.CoinCount), 0),
+            Paid("ammunition", after.Ints(SaveKeys.AmmoInventory).Sum() - before.Ints(SaveKeys.AmmoInventory).Sum(), 1),
+            Paid("gems", after.Int(SaveKeys.GemCount) - before.Int(SaveKeys.GemCount) + gemsSpent, 3));
+    }
+
+    /// <summary>The free chest, made ready again by the top-up between runs: a run opens it once at most.</summary>
+    static Journey FreeChest()
+    {
+        static void Ready(KeyValueFile save) => save.SetInt(SaveKeys.LastFreeChestOpenTime, 0);
+        return new Journey(
+            "free chest",
+            save => { ChestPlayer(save); Ready(save); },
+            InShop(null, "click FreeChest/OpenButton\n" + CloseChest),
+            Ready,
+            new HashSet<string>(ChestKeys) { SaveKeys.LastFreeChestOpenTime },
+            (before, after) =>
+            {
+                var opened = after.Int(SaveKeys.LastFreeChestOpenTime) != before.Int(SaveKeys.LastFreeChestOpenTime) ? 1 : 0;
+                return ChestsPaid(before, after, Tables.GetSilverChestProb(TopLevel), opened, 0).Concat(Unbalanced(
+                    ("fragments of a chest opened with its time recorded", before.Int(SaveKeys.NextAmmoFragments) + opened, after.Int(SaveKeys.NextAmmoFragments))));
+            },
+            PlaySeconds: 4);
+    }
+
+    /// <summary>The gold chest bought with gems through the confirmation, again and again.</summary>
+    static Journey GoldChest()
+    {
+        var price = Tables.GetGemsNeeded(0);
+        return new Journey(
+            "gold chest",
+            ChestPlayer,
+            InShop(null, "click GoldChest/PriceButton\nwait 0.5\nclick ConfirmPanel/OkButton\n" + CloseChest),
+            _ => { },
+            ChestKeys,
+            (before, after) =>
+            {
+                var opened = after.Int(SaveKeys.NextAmmoFragments) - before.Int(SaveKeys.NextAmmoFragments);
+                return ChestsPaid(before, after, Tables.GetGoldChestProb(TopLevel), opened, price * opened);
+            },
+            PlaySeconds: 5);
+    }
+
+    /// <summary>The handful and the sack of coins bought with gems in turn: the coins and gems must add up to whole purchases of each.</summary>
+    static Journey CoinPacks()
+    {
+        int[] packs = [1, 3];
+        var (coinsA, coinsB) = (Tables.GetCoinsToBeGiven(packs[0]), Tables.GetCoinsToBeGiven(packs[1]));
+        var (gemsA, gemsB) = (Tables.GetGemsNeeded(packs[0]), Tables.GetGemsNeeded(packs[1]));
+        string Buy(int pack) => $"click CoinPack{pack}/PriceButton\nwait 0.5\nclick ConfirmPanel/OkButton\nwait 0.5\n";
+        return new Journey(
+            "coin packs",
+            RichPlayer,
+            InShop("CoinsTab", Buy(packs[0]) + Buy(packs[1])),
+            _ => { },
+            new HashSet<string> { SaveKeys.GemCount, SaveKeys.CoinCount },
+            (before, after) =>
+            {
+                var coins = after.Int(SaveKeys.CoinCount) - before.Int(SaveKeys.CoinCount);
+                var gems = before.Int(SaveKeys.GemCount) - after.Int(SaveKeys.GemCount);
+                // Solve coins = a·coinsA + b·coinsB and gems = a·gemsA + b·gemsB for the purchases of each pack.
+                var det = coinsA * gemsB - coinsB * gemsA;
+                var (a, ra) = Math.DivRem(coins * gemsB - coinsB * gems, det);
+                var (b, rb) = Math.DivRem(coinsA * gems - coins * gemsA, det);
+                return ra == 0 && rb == 0 && a >= 0 && b >= 0 ? []
+                    : [$"{coins} coins gained for {gems} gems spent are no whole number of coin packs"];
+            });
+    }
+
+    /// <summary>
+    /// The smallest gem pack bought through the sandbox store, the script completing each payment. The store keeps a
+    /// receipt until the game acknowledges it; every receipt must be granted once, its gems with it, and none lost.
+    /// </summary>
+    static Journey GemPacks()
+    {
+        var gems = Tables.GetGemsGivenforIAP()[0];
+        const string granted = ShopManager.GrantedPurchasesKey;
+        return new Journey(
+            "gem packs",
+            save => save.SetInt(SaveKeys.XpLevel, TopLevel),
+            InShop("GemsTab", "click GemPack1/BuyButton\nwait 0.5\nclick SandboxStore/Card/CompleteButton\nwait 1\n"),
+            _ => { },
+            new HashSet<string> { SaveKeys.GemCount, granted },
+            (before, after) =>
+            {
+                var grantedBefore = before.Strings(granted);
+                var grantedAfter = after.Strings(granted);
+                var fresh = grantedAfter.Except(grantedBefore).Count();
+                var lost = before.Pending.Select(r => r.Transaction).Where(t => !grantedAfter.Contains(t) && after.Pending.All(r => r.Transaction != t));
+                var twice = grantedAfter.GroupBy(t => t).Where(g => g.Count() > 1).Select(g => g.Key);
+                return Unbalanced(("gems of the purchases granted", before.Int(SaveKeys.GemCount) + gems * fresh, after.Int(SaveKeys.GemCount)))
+                    .Concat(lost.Select(t => $"paid purchase {t} was neither granted nor kept"))
+                    .Concat(twice.Select(t => $"purchase {t} was granted twice"));
+            });
+    }
+
+    static IEnumerable<string> Outside(params (string What, int Found, int Least, int Most)[] lines) =>
+        lines.Where(l => l.Found < l.Least || l.Found > l.Most).Select(l => $"{l.What}: expected {l.Least} to {l.Most}, found {l.Found}");
 
     static IEnumerable<string> Unbalanced(params (string What, int Expected, int Found)[] lines) =>
         lines.Where(l => l.Expected != l.Found).Select(l => $"{l.What}: expected {l.Expected}, found {l.Found}");

@@ -16,8 +16,7 @@ namespace TundraPatrol.Tests.State;
 /// </summary>
 sealed class KillHarness(Journey journey, string dataFolder)
 {
-    /// <summary>Most kills wait for the home scene; every sixth lands anywhere in the start.</summary>
-    const double PlaySeconds = 2.5;
+    /// <summary>Most kills wait for the home scene, then land within the journey's play time; every sixth lands anywhere in the start.</summary>
     const double StartSeconds = 1.5;
     const string HomeLoaded = "Scene \"MainScene\" loaded";
 
@@ -31,7 +30,20 @@ sealed class KillHarness(Journey journey, string dataFolder)
     /// <summary>How often the save on disk changed while runs were being killed, summed over the runs.</summary>
     public int SaveWrites { get; private set; }
 
-    public void Begin() => Home.HomeWorld.ReturningPlayer(dataFolder, journey.Start);
+    SaveView? first;
+
+    public void Begin()
+    {
+        Home.HomeWorld.ReturningPlayer(dataFolder, journey.Start);
+        first = SaveView.Read(SavePath(dataFolder));
+    }
+
+    /// <summary>The journey's keys that moved since <see cref="Begin"/>: a journey whose clicks found nothing to do proves nothing.</summary>
+    public List<string> Moved()
+    {
+        var now = SaveView.Read(SavePath(dataFolder));
+        return [.. journey.Changes.Where(key => !JsonNode.DeepEquals(first![key], now[key]))];
+    }
 
     /// <summary>One run killed after a delay drawn from <paramref name="random"/>; the problems found in the save it left.</summary>
     public List<string> KillOnce(Random random)
@@ -48,7 +60,7 @@ sealed class KillHarness(Journey journey, string dataFolder)
             using var game = GameProcess.Start(["--headless", "--script", script, "--data-dir", dataFolder]);
             var playing = (Kills + UninterruptedRuns) % 6 != 5;
             if (playing && !game.WaitForOutput(HomeLoaded, 30)) return [$"the home scene never opened: {game.Errors}"];
-            Thread.Sleep(TimeSpan.FromSeconds(random.NextDouble() * (playing ? PlaySeconds : StartSeconds)));
+            Thread.Sleep(TimeSpan.FromSeconds(random.NextDouble() * (playing ? journey.PlaySeconds : StartSeconds)));
             // A machine fast enough to play the whole script first has simply made a run without a kill.
             if (game.Process.HasExited)
             {
@@ -76,19 +88,31 @@ sealed class KillHarness(Journey journey, string dataFolder)
         return problems;
     }
 
-    /// <summary>An uninterrupted start on the folder the kills left: it must load the save as it stands and change nothing.</summary>
+    /// <summary>
+    /// Uninterrupted starts on the folder the kills left. The first may settle what a kill left paid and not yet
+    /// granted, which the ledger must explain, and leaves no receipt waiting; the second must change nothing.
+    /// </summary>
     public List<string> StartCleanly()
     {
         var save = SavePath(dataFolder);
-        var before = SaveView.Read(save);
-        var (exit, output, errors) = GameProcess.Run(["--headless", "--frames", "300", "--data-dir", dataFolder]);
         var problems = new List<string>();
+        var before = SaveView.Read(save);
+        var settled = CleanStart(save, problems);
+        problems.AddRange(OldOrNew(before, settled));
+        problems.AddRange(journey.Ledger(before, settled));
+        if (settled.Pending.Count > 0) problems.Add($"receipts still wait after a clean start: {string.Join(", ", settled.Pending.Select(r => r.Transaction))}");
+        var after = CleanStart(save, problems);
+        foreach (var key in settled.Keys)
+            if (!JsonNode.DeepEquals(settled[key], after[key])) problems.Add($"a clean start changed \"{key}\" from {settled[key]} to {after[key]}");
+        return problems;
+    }
+
+    SaveView CleanStart(string save, List<string> problems)
+    {
+        var (exit, output, errors) = GameProcess.Run(["--headless", "--frames", "300", "--data-dir", dataFolder]);
         if (exit != 0) problems.Add($"a clean start ended with {exit}: {errors}");
         if (output.Contains("could not be read", StringComparison.Ordinal)) problems.Add($"a clean start could not read a file: {output}");
-        var after = SaveView.Read(save);
-        foreach (var key in before.Keys)
-            if (!JsonNode.DeepEquals(before[key], after[key])) problems.Add($"a clean start changed \"{key}\" from {before[key]} to {after[key]}");
-        return problems;
+        return SaveView.Read(save);
     }
 
     static string SavePath(string dataFolder) => Path.Combine(dataFolder, "save.json");
@@ -109,7 +133,7 @@ sealed class KillHarness(Journey journey, string dataFolder)
         }
         catch (Exception e) when (e is JsonException or FormatException)
         {
-            problems.Add($"save.json is torn: {e.Message}");
+            problems.Add($"save.json or purchases.json is torn: {e.Message}");
             return null;
         }
     }
@@ -132,7 +156,8 @@ sealed class KillHarness(Journey journey, string dataFolder)
 /// <summary>
 /// A journey of the kill harness, one row of <see cref="Journeys"/>: the save it begins with, the script of
 /// one run worked out from the save as it stands (a kill may have left an action half way), the top-up between
-/// runs, the keys it may change and the ledger its save must balance against the save a run started from.
+/// runs, the keys it may change, the ledger its save must balance against the save a run started from, and how
+/// long after the home scene opens a kill may come.
 /// </summary>
 sealed record Journey(
     string Name,
@@ -140,19 +165,33 @@ sealed record Journey(
     Func<SaveView, string> Script,
     Action<KeyValueFile> Refill,
     IReadOnlySet<string> Changes,
-    Func<SaveView, SaveView, IEnumerable<string>> Ledger)
+    Func<SaveView, SaveView, IEnumerable<string>> Ledger,
+    double PlaySeconds = 2.5)
 {
     public override string ToString() => Name;
 }
 
-/// <summary>The save file read straight from disk, strictly, as plain values by key.</summary>
-sealed class SaveView(JsonObject values)
+/// <summary>
+/// The save file read straight from disk, strictly, as plain values by key, with the store's receipts paid and
+/// not yet acknowledged that lie beside it in purchases.json.
+/// </summary>
+sealed class SaveView(JsonObject values, IReadOnlyList<(string Transaction, string Product)> pending)
 {
-    public static SaveView Read(string path) => new(StrictJson.ParseObject(File.ReadAllText(path), Path.GetFileName(path)));
+    public static SaveView Read(string path)
+    {
+        var receipts = Path.Combine(Path.GetDirectoryName(path)!, "purchases.json");
+        var pending = File.Exists(receipts)
+            ? StrictJson.ParseObject(File.ReadAllText(receipts), "purchases.json")["receipts"] is JsonArray list
+                ? [.. list.Select(r => ((string)r!["transaction"]!, (string)r["product"]!))]
+                : throw new FormatException("purchases.json holds no list of receipts")
+            : new List<(string, string)>();
+        return new(StrictJson.ParseObject(File.ReadAllText(path), Path.GetFileName(path)), pending);
+    }
 
     public IEnumerable<string> Keys => values.Select(p => p.Key);
     public bool Has(string key) => values.ContainsKey(key);
     public JsonNode? this[string key] => values[key];
+    public IReadOnlyList<(string Transaction, string Product)> Pending => pending;
 
     public int Int(string key, int absent = 0) => values[key]?.GetValue<int>() ?? absent;
     public int[] Ints(string key) => values[key] is JsonArray a ? [.. a.Select(n => n!.GetValue<int>())] : [];

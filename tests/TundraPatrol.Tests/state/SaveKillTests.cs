@@ -27,8 +27,10 @@ public sealed class SaveKillTests(ITestOutputHelper output)
         var problems = new List<string>();
         while (harness.Kills + harness.UninterruptedRuns < kills && problems.Count == 0) problems.AddRange(harness.KillOnce(random).Select(p => $"run {harness.Kills + harness.UninterruptedRuns}: {p}"));
         if (problems.Count == 0) problems.AddRange(harness.StartCleanly());
+        var moved = harness.Moved();
 
-        output.WriteLine($"{name}: seed {seed}, {harness.Kills} kills ({harness.KilledWhilePlaying} in the home scene, {harness.KilledMidWrite} in the middle of a save write), {harness.UninterruptedRuns} runs that ended first, {harness.SaveWrites} save writes seen, {watch.Elapsed.TotalSeconds:0.0} s");
+        output.WriteLine($"{name}: seed {seed}, {harness.Kills} kills ({harness.KilledWhilePlaying} in the home scene, {harness.KilledMidWrite} in the middle of a save write), {harness.UninterruptedRuns} runs that ended first, {harness.SaveWrites} save writes seen, moved {string.Join(" ", moved)}, {watch.Elapsed.TotalSeconds:0.0} s");
         Assert.True(problems.Count == 0, $"seed {seed}: " + string.Join("\n", problems));
+        Assert.True(moved.Count > 0, $"seed {seed}: the journey changed none of its keys");
     }
 }
