@@ -43,6 +43,13 @@ public static class ChaseSceneBuilder
     /// <summary>How far from the camera the clean-up strips stand: outside the view on screens up to six times as wide as high.</summary>
     static readonly Vector2 CleanupReach = new(32f, 20f);
 
+    /// <summary>The guided first chase: the same chase with the tutorial's overlay over its interface.</summary>
+    public static void BuildTutorial(Scene scene)
+    {
+        Build(scene);
+        TutorialChaseOverlay.Build(scene);
+    }
+
     public static void Build(Scene scene)
     {
         scene.CreateObject("CountsManager").AddComponent<CountsManager>();

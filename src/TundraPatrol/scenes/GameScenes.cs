@@ -13,8 +13,8 @@ public static class GameScenes
         .Add(SceneNames.Intro, IntroSceneBuilder.Build)
         .Add(SceneNames.MainScene, MainSceneBuilder.Build)
         .Add(SceneNames.ChaseScene, ChaseSceneBuilder.Build)
-        // The tutorial chase is the chase itself, told apart by its name.
-        .Add(SceneNames.TutorialTrailer, ChaseSceneBuilder.Build)
+        // The tutorial chase is the chase itself, told apart by its name, with the guide over it.
+        .Add(SceneNames.TutorialTrailer, ChaseSceneBuilder.BuildTutorial)
         .Add(SceneNames.TutorialMainScene, EmptyScene)
         // Development scenes go last, so the game's scenes keep their build indices.
         .Add(SceneNames.Gallery, GallerySceneBuilder.Build);

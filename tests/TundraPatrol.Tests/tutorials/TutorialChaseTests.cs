@@ -1,0 +1,104 @@
+using TundraPatrol.Chase;
+using TundraPatrol.Platform;
+using TundraPatrol.Scenes;
+using TundraPatrol.Services;
+using TundraPatrol.Tests.Chase;
+using TundraPatrol.Tutorials;
+
+namespace TundraPatrol.Tests.Tutorials;
+
+/// <summary>The guided first chase, played with the mouse on the real scene from a new player's start.</summary>
+public sealed class TutorialChaseTests : IDisposable
+{
+    readonly ChasePlay play = ChasePlay.NewPlayersTutorial();
+
+    public void Dispose() => play.Dispose();
+
+    TutorialController Guide => play.Scene.FindFirst<TutorialController>()!;
+    string Dialog => Guide.dialogText!.Text;
+    SceneObject Box => play.Layout.GetComponentsInChildren<Obstacle>()[0].Object;
+
+    void RunUntilStep(TutorialSteps step, float seconds) => play.RunUntil(() => Guide.currentStep == step, seconds, $"step {step}");
+
+    /// <summary>Waits out the dialog's first second, in which taps do nothing, then taps it.</summary>
+    void TapDialogWhenReady()
+    {
+        play.RunUntil(() => Guide.dialogButton!.Interactable, 2f, "the dialog took taps");
+        play.Host.Click("TutorialCanvas/TextBox");
+        play.Host.Step();
+    }
+
+    void ShootUntil(SceneObject target, Func<bool> done, string what)
+    {
+        for (var shot = 0; shot < 8 && !done(); shot++)
+        {
+            play.RunUntil(() => play.Cannon.boxCollider!.Enabled, 3f, "the sling was ready again");
+            play.FireAt(target);
+            play.Host.RunSeconds(1.5);
+        }
+        Assert.True(done(), what);
+    }
+
+    [Fact]
+    public void A_new_player_is_talked_through_every_step_and_leaves_for_the_home_tour_with_milestone_one()
+    {
+        play.Host.RunSeconds(ChasePlay.CountdownSeconds + 0.1);
+        Assert.False(Guide.textBox!.Object.ActiveSelf);
+        play.Host.RunSeconds(2.1);
+        Assert.Equal("The poacher is taking away an innocent animal from its natural habitat!", Dialog);
+        Assert.True(Guide.whiteOverlay!.ActiveSelf);
+        Assert.True(Guide.taptoContinue!.ActiveSelf);
+        Assert.False(play.Cannon.boxCollider!.Enabled);
+
+        // A tap in the dialog's first second is ignored, on the box and on the overlay alike.
+        play.Host.Click("TutorialCanvas/TextBox");
+        play.Host.Click(new System.Numerics.Vector2(80, 400));
+        play.Host.Step();
+        Assert.Equal(TutorialSteps.firstText, Guide.currentStep);
+        TapDialogWhenReady();
+        Assert.Equal(TutorialSteps.secondText, Guide.currentStep);
+        play.Host.RunSeconds(0.6);
+        Assert.Equal("Come ranger, let’s save the animal!", Dialog);
+        TapDialogWhenReady();
+
+        Assert.Equal(TutorialSteps.sling, Guide.currentStep);
+        Assert.True(Guide.colliderCanBeShown);
+        play.Host.Step(2);
+        Assert.True(Guide.handAnimation!.ActiveSelf);
+        Assert.False(Guide.handAnimation.GetComponent<Animator>()!.Enabled);
+        ShootUntil(Box, () => Guide.currentStep == TutorialSteps.focusOnRescuePod, "the box fell");
+
+        // Only the lifted pod can be used: the sling stays locked even when something switches it on.
+        play.Cannon.boxCollider!.Enabled = true;
+        play.Host.Step();
+        Assert.False(play.Cannon.boxCollider.Enabled);
+        play.Host.RunSeconds(0.3);
+        Assert.Equal("Great job! Let's try to rescue the animal now! Click on Rescue Pod to airlift the animal", Dialog);
+        Assert.False(Guide.taptoContinue.ActiveSelf);
+        var pod = Guide.rescuePod!;
+        Assert.True(pod.ActiveSelf);
+        Assert.Equal((true, TutorialChaseOverlay.SortOrder + TutorialController.PodLift), (pod.GetComponent<Canvas>()!.OverrideSorting, pod.GetComponent<Canvas>()!.SortOrder));
+        Assert.True(Guide.handAnimation.GetComponent<Animator>()!.Enabled);
+        play.Host.RunSeconds(1.2);
+        play.Host.Click(new System.Numerics.Vector2(640, 300));
+        play.Host.Step();
+        Assert.Equal(TutorialSteps.focusOnRescuePod, Guide.currentStep);
+
+        play.Host.Click("ChaseCanvas/RescuePod");
+        play.Host.Step();
+        Assert.Equal(TutorialSteps.rescueAnimal, Guide.currentStep);
+        Assert.False(pod.GetComponent<Button>()!.Interactable);
+        Assert.False(pod.GetComponent<Canvas>()!.OverrideSorting);
+        var animal = play.Scene.FindFirst<Animal>()!.Object;
+        ShootUntil(animal, () => Guide.currentStep == TutorialSteps.end, "the animal was lifted away");
+
+        play.Host.RunSeconds(0.1);
+        Assert.Equal("Great job! You have proved youself to be a Hero!", Dialog);
+        Assert.False(Guide.handAnimation.ActiveSelf);
+        TapDialogWhenReady();
+        play.Host.Step(2);
+        Assert.Equal(SceneNames.TutorialMainScene, play.Scene.Name);
+        Assert.Equal(1f, play.Engine.Prefs.GetFloat("milestone"));
+        Assert.Equal(AnalyticsEvents.ChaseTutorialSteps, play.Events().Where(e => e.StartsWith("Tuto_Chase_", StringComparison.Ordinal) && !e.Contains("_A_")));
+    }
+}
