@@ -23,6 +23,8 @@ public static class AnalyticsEvents
     public const string ChaseTutorialBoxHint = "Tuto_Chase_3_A_SlingObstacle";
     public const string ChaseTutorialAnimalHint = "Tuto_Chase_5_A_SlingAnimal";
 
+    public const string HomeTutorialDone = "Tuto_Mains_24_LoadNext";
+
     public static string LevelLoad(string sceneName) => "Level_Load_" + sceneName;
 
     /// <summary>A number with at least <paramref name="digits"/> digits; more when it is larger, a minus sign when negative.</summary>

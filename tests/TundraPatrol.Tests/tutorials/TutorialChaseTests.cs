@@ -96,9 +96,14 @@ public sealed class TutorialChaseTests : IDisposable
         Assert.Equal("Great job! You have proved youself to be a Hero!", Dialog);
         Assert.False(Guide.handAnimation.ActiveSelf);
         TapDialogWhenReady();
-        play.Host.Step(2);
+        play.RunUntil(() => play.Scene.Name != SceneNames.TutorialTrailer, 1f, "the chase was left");
         Assert.Equal(SceneNames.TutorialMainScene, play.Scene.Name);
         Assert.Equal(1f, play.Engine.Prefs.GetFloat("milestone"));
-        Assert.Equal(AnalyticsEvents.ChaseTutorialSteps, play.Events().Where(e => e.StartsWith("Tuto_Chase_", StringComparison.Ordinal) && !e.Contains("_A_")));
+        // Each step's event follows its actions: the last one comes after the scene change it asks for.
+        string[] steps = AnalyticsEvents.ChaseTutorialSteps;
+        Assert.Equal([.. steps[..^1], AnalyticsEvents.LevelLoad(SceneNames.TutorialMainScene), steps[^1]],
+            play.Events().Where(e => e.StartsWith("Tuto_Chase_", StringComparison.Ordinal) || e.StartsWith("Level_Load_Tutorial", StringComparison.Ordinal)).Skip(1));
+        // The animal was lifted within five seconds of the first touch after the box fell: no help line for it.
+        Assert.DoesNotContain(AnalyticsEvents.ChaseTutorialAnimalHint, play.Events());
     }
 }
