@@ -238,6 +238,8 @@ public sealed class TutorialController : Component
         handAnimation.SetActive(true);
         Lift(handAnimation, HandLift);
         if (handAnimation.GetComponent<Animator>() is { } animator) animator.Enabled = false;
+        // The last slide ends in this same frame; left running, its final step would pull the hand back to its end.
+        handTween?.Kill();
         var at = camera.WorldToScreen(weaponTransform.Position.XY());
         handAnimation.Transform.Position = new Vector3(at, 0f);
         handTween = Engine.Tweens.Move(handAnimation.Transform, new Vector3(at.X - 200f, at.Y - 50f, 0f), 2f);

@@ -106,4 +106,53 @@ public sealed class TutorialChaseTests : IDisposable
         // The animal was lifted within five seconds of the first touch after the box fell: no help line for it.
         Assert.DoesNotContain(AnalyticsEvents.ChaseTutorialAnimalHint, play.Events());
     }
+
+    /// <summary>Through the two story dialogs to the sling step.</summary>
+    void ToSling()
+    {
+        play.Host.RunSeconds(ChasePlay.CountdownSeconds + 2.1);
+        TapDialogWhenReady();
+        play.Host.RunSeconds(0.1);
+        TapDialogWhenReady();
+        Assert.Equal(TutorialSteps.sling, Guide.currentStep);
+        play.Host.Step();
+    }
+
+    System.Numerics.Vector3 HandAt => Guide.handAnimation!.Transform.Position;
+
+    [Fact]
+    public void The_drag_hand_replays_until_the_sling_is_touched_then_the_help_line_comes_five_seconds_later_and_goes_with_the_last_box()
+    {
+        ToSling();
+        var start = HandAt;
+        play.Host.RunSeconds(1.0);
+        Assert.True(HandAt.X < start.X - 50, "the hand slides the way of the pull");
+        play.Host.RunSeconds(1.05);
+        // Two seconds on the gesture starts again at the sling, wherever the vehicle has rolled to.
+        var sling = OrthographicCamera.Main(play.Engine)!.WorldToScreen(new(Guide.weaponTransform!.Position.X, Guide.weaponTransform.Position.Y));
+        Assert.True(Math.Abs(sling.X - HandAt.X) < 12f, $"the hand is at {HandAt.X}, the sling at {sling.X}, it started at {start.X}");
+
+        // The first touch stops the gesture; a touch with no pull fires nothing that reaches the box.
+        Weapons.SlingHand.Press(play.Host, OrthographicCamera.Main(play.Engine)!, play.Cannon);
+        play.Host.Step(2);
+        play.Host.PointerUp();
+        Assert.False(Guide.handAnimation!.ActiveSelf);
+        play.Host.RunSeconds(4.8);
+        Assert.DoesNotContain(AnalyticsEvents.ChaseTutorialBoxHint, play.Events());
+        Assert.False(Guide.handAnimation.ActiveSelf);
+        play.Host.RunSeconds(0.4);
+        Assert.Contains(AnalyticsEvents.ChaseTutorialBoxHint, play.Events());
+        Assert.Equal("Aim the dots till it reaches the Box", Dialog);
+        Assert.False(Guide.whiteOverlay!.ActiveSelf);
+        Assert.True(Guide.handAnimation.ActiveSelf);
+        Assert.Equal(720 * 3 / 4, Guide.textBox!.Transform.Position.Y);
+        play.Host.RunSeconds(0.4);
+        Assert.Equal(0.75f, Guide.textBox.Transform.LocalScale.X, 0.01f);
+
+        ShootUntil(Box, () => Guide.currentStep == TutorialSteps.focusOnRescuePod, "the box fell");
+        play.Host.RunSeconds(3);
+        Assert.Equal("Great job! Let's try to rescue the animal now! Click on Rescue Pod to airlift the animal", Dialog);
+        Assert.True(Guide.whiteOverlay.ActiveSelf);
+        Assert.Equal(1f, Guide.textBox.Transform.LocalScale.X, 0.01f);
+    }
 }
