@@ -31,6 +31,8 @@ public static class TutorialChaseOverlay
         var overlayButton = overlay.Child("Veil")!.AddComponent<Button>();
 
         var box = theme.Panel(canvas.Object, "TextBox", new(Width / 2, Height - 150), DialogSize);
+        // The box draws over the veil, which is shown and hidden under it.
+        box.Object.AddComponent<Canvas>(c => (c.OverrideSorting, c.SortOrder) = (true, SortOrder + 1));
         var dialogButton = box.Object.AddComponent<Button>();
         var text = UiTheme.Label(box.Object, "DialogText", new(0, 14), DialogSize - new Vector2(60, 60), "", UiTheme.Body);
         text.RaycastTarget = false;

@@ -156,3 +156,33 @@ public sealed class TutorialChaseTests : IDisposable
         Assert.Equal(1f, Guide.textBox.Transform.LocalScale.X, 0.01f);
     }
 }
+
+public sealed class TutorialBackgroundTests
+{
+    [Fact]
+    public void The_tutorial_chase_scrolls_its_backgrounds_with_the_tutorial_scroller()
+    {
+        using var play = ChasePlay.NewPlayersTutorial();
+        Assert.Equal(3, play.Scene.FindAll<TutorialQuadScroller>().Count());
+    }
+
+    [Fact]
+    public void A_quad_of_its_own_follows_the_reference_along_the_road_at_its_own_height_while_its_picture_slides()
+    {
+        using var play = ChasePlay.NewPlayersTutorial();
+        var camera = play.Scene.Find("Main Camera")!;
+        var quad = play.Scene.CreateObject("Quad");
+        quad.Transform.Position = camera.Transform.Position + new System.Numerics.Vector3(2f, -4f, 20f);
+        var picture = quad.AddComponent<SpriteRenderer>();
+        var scroller = quad.AddComponent<TutorialQuadScroller>(q => q.slingEdgeReference = camera);
+        // The quad moves on physics steps, which wait for the countdown.
+        play.Host.RunSeconds(ChasePlay.CountdownSeconds + 0.2);
+        camera.Transform.Position += new System.Numerics.Vector3(3f, 1.5f, 0f);
+        var height = quad.Transform.Position.Y;
+        play.Host.Step(3);
+        Assert.Equal(2f, scroller.quadOffsetX, 0.001f);
+        Assert.Equal(camera.Transform.Position.X + 2f, quad.Transform.Position.X, 0.05f);
+        Assert.Equal(height, quad.Transform.Position.Y, 0.001f);
+        Assert.True(picture.TextureOffset.X > 0f, "the picture slides");
+    }
+}
