@@ -28,12 +28,12 @@ public static class TutorialChaseOverlay
         var overlay = Widgets.Stretched(canvas.Object, "WhiteOverlay").Object;
         // A veil wide enough for any window shape; the chase stays visible through it.
         Widgets.Image(overlay, "Veil", Vector2.Zero, new(Width * 3, Height * 3), null, new Rgba(0.9f, 0.95f, 1f, 0.35f));
-        var overlayButton = overlay.Child("Veil")!.AddComponent<Button>();
+        var overlayButton = TapArea(overlay.Child("Veil")!);
 
         var box = theme.Panel(canvas.Object, "TextBox", new(Width / 2, Height - 150), DialogSize);
         // The box draws over the veil, which is shown and hidden under it.
         box.Object.AddComponent<Canvas>(c => (c.OverrideSorting, c.SortOrder) = (true, SortOrder + 1));
-        var dialogButton = box.Object.AddComponent<Button>();
+        var dialogButton = TapArea(box.Object);
         var text = UiTheme.Label(box.Object, "DialogText", new(0, 14), DialogSize - new Vector2(60, 60), "", UiTheme.Body);
         text.RaycastTarget = false;
         var tapHint = UiTheme.Label(box.Object, "TapToContinue", new(0, -DialogSize.Y / 2 + 24), new(400, 30), "Tap to continue", UiTheme.Caption);
@@ -55,6 +55,10 @@ public static class TutorialChaseOverlay
         dialogButton.OnClick.AddListener(controller.NextStep);
         rescuePod.GetComponent<Button>()!.OnClick.AddListener(controller.NextStep);
     }
+
+    /// <summary>A tap area that looks the same whether it takes taps or not: the tutorial switches it on and off unseen.</summary>
+    static Button TapArea(SceneObject o) =>
+        o.AddComponent<Button>(b => (b.NormalTint, b.HoverTint, b.PressedTint, b.DisabledTint) = (Rgba.White, Rgba.White, Rgba.White, Rgba.White));
 
     /// <summary>The hand: its fingertip at the object's point, a tapping press played by its animator.</summary>
     static SceneObject Hand(SceneObject canvas)

@@ -32,39 +32,24 @@ public sealed class MainTutorialController : Component, IHomeTutorialStep
     {
         var prefs = Engine.Prefs;
         var milestone = prefs.HasKey("milestone") ? prefs.GetFloat("milestone") : 1f;
-        switch (milestone)
+        currentStep = milestone switch
         {
-            case 1f:
-                gameManager?.SetTutorialValues(1);
-                currentStep = MainTutorialSteps.mainOne;
-                break;
-            case 2f:
-                gameManager?.SetTutorialValues(2);
-                currentStep = MainTutorialSteps.mainTwo;
-                break;
-            case 3f:
-                gameManager?.SetTutorialValues(3);
-                currentStep = MainTutorialSteps.allDone;
-                gameManager?.SetTutorialDoneAndSave();
-                break;
-            default:
-                currentStep = MainTutorialSteps.mainOne;
-                break;
-        }
+            2f => MainTutorialSteps.mainTwo,
+            3f => MainTutorialSteps.allDone,
+            _ => MainTutorialSteps.mainOne,
+        };
         ManageTutorialState();
     }
 
     public void ManageTutorialState()
     {
         if (currentStep != MainTutorialSteps.allDone)
-        {
-            // Until the tour's steps are laid out, the player is given the finished tour.
             Log.Info($"Home tour step {currentStep} is not laid out: the tour is finished for the player");
-            Engine.Prefs.SetFloat("milestone", 3f);
-            gameManager?.SetTutorialValues(3);
-            gameManager?.SetTutorialDoneAndSave();
-            currentStep = MainTutorialSteps.allDone;
-        }
+        // The finished tour's balance is given once: its counters add, so a second call would count the rescue twice.
+        Engine.Prefs.SetFloat("milestone", 3f);
+        gameManager?.SetTutorialValues(3);
+        gameManager?.SetTutorialDoneAndSave();
+        currentStep = MainTutorialSteps.allDone;
         Engine.Services.Get<IAnalytics>().LogEvent(AnalyticsEvents.HomeTutorialDone);
         levelLoader?.LoadNextSceneWithoutAsync(SceneNames.MainScene);
     }

@@ -33,5 +33,7 @@ public sealed class HomeTourTests
         var player = world.Scene.FindFirst<GameManager>()!;
         Assert.Equal(player.GetUserCoinCount(), save.GetInt(SaveKeys.CoinCount));
         Assert.True(player.GetUserCoinCount() > 0);
+        Assert.Equal(1, save.GetInt(SaveKeys.RescueCount));
+        Assert.Equal(1, save.GetInt(SaveKeys.HealCount));
     }
 }
