@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
+using TundraPatrol.Tutorials;
 using TundraPatrol.Weapons;
 
 namespace TundraPatrol.Chase;
@@ -23,7 +24,7 @@ public sealed class CountDowntimer : Component
     public GameManager? gameManager;
 
     Sequence? running;
-    bool resuming;
+    bool resuming, started;
 
     /// <summary>The countdown is on screen: the chase waits for "GO".</summary>
     public bool CountingDown => running is { IsRunning: true };
@@ -64,6 +65,9 @@ public sealed class CountDowntimer : Component
         countdown?.SetActive(false);
         Time.TimeScale = 1f;
         FindFirst<WeaponDisplay>()?.UpdateAmmoCount();
+        // The guide speaks after the first "GO" only; a resumed chase carries on where it stood.
+        if (!started && gameManager?.IsTutorial() == true) FindFirst<TutorialController>()?.InitialCountDownDone();
+        started = true;
     }
 
     /// <summary>Freezes the chase under the pause panel; not while counting down, resuming or once the chase is decided.</summary>

@@ -7,7 +7,7 @@ namespace TundraPatrol.Chase;
 /// The textured background quad: it stays at its starting offset from a reference object that rides with the
 /// view, and its texture slides a little on every physics step, so the far landscape passes by.
 /// </summary>
-public sealed class QuadScroller : Component
+public class QuadScroller : Component
 {
     /// <summary>Texture widths per second.</summary>
     public float backgroundScrollerSpeed = 0.5f;
@@ -28,6 +28,9 @@ public sealed class QuadScroller : Component
     protected override void OnPhysicsStep()
     {
         if (myMaterial != null) myMaterial.TextureOffset += offset * Time.FixedDeltaTime;
-        if (slingEdgeReference is { IsAlive: true } reference) Transform.Position = reference.Transform.Position + quadOffset;
+        if (slingEdgeReference is { IsAlive: true } reference) Transform.Position = Follow(reference.Transform.Position);
     }
+
+    /// <summary>Where the quad stands for the reference's position: at its starting offset from it.</summary>
+    protected virtual Vector3 Follow(Vector3 reference) => reference + quadOffset;
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
+using TundraPatrol.Tutorials;
 using TundraPatrol.Ui;
 
 namespace TundraPatrol.Chase;
@@ -104,6 +105,8 @@ public sealed class WinManager : Component, IChaseEnd
         {
             if (tuto)
             {
+                // The guide closes the tutorial chase once, when the last animal is lifted away.
+                if (!tutoAnimalSaved) FindFirst<TutorialController>()?.NextStep();
                 tutoAnimalSaved = true;
                 return;
             }

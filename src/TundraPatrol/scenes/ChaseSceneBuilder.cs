@@ -43,7 +43,16 @@ public static class ChaseSceneBuilder
     /// <summary>How far from the camera the clean-up strips stand: outside the view on screens up to six times as wide as high.</summary>
     static readonly Vector2 CleanupReach = new(32f, 20f);
 
-    public static void Build(Scene scene)
+    /// <summary>The guided first chase: the same chase with the tutorial's overlay over its interface.</summary>
+    public static void BuildTutorial(Scene scene)
+    {
+        Build(scene, tutorial: true);
+        TutorialChaseOverlay.Build(scene);
+    }
+
+    public static void Build(Scene scene) => Build(scene, tutorial: false);
+
+    static void Build(Scene scene, bool tutorial)
     {
         scene.CreateObject("CountsManager").AddComponent<CountsManager>();
         scene.CreateObject("LevelLoader").AddComponent<LevelLoader>();
@@ -71,7 +80,7 @@ public static class ChaseSceneBuilder
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent<OrthographicCamera>(c => c.BackgroundColor = new Rgba(0.55f, 0.75f, 0.95f));
-        Backgrounds(scene, camera);
+        Backgrounds(scene, camera, tutorial);
         camera.AddComponent<CameraController>(c => (c.rain, c.lightening, c.snow) = (weather.Rain, weather.Lightning, weather.Snow));
         Cleanup(scene, camera);
         ChaseSling.Build(scene, ChaseVehicles.Ranger(scene));
@@ -141,14 +150,21 @@ public static class ChaseSceneBuilder
         return o;
     }
 
-    /// <summary>The sky and three landscape layers riding with the camera; the far ones slide slower.</summary>
-    static void Backgrounds(Scene scene, SceneObject camera)
+    /// <summary>
+    /// The sky and three landscape layers riding with the camera; the far ones slide slower. In the tutorial they
+    /// follow the camera along the road only.
+    /// </summary>
+    static void Backgrounds(Scene scene, SceneObject camera, bool tutorial)
     {
         SpriteRenderer Layer(int index, float speed)
         {
             var o = scene.CreateObject("Layer" + index, camera);
             o.Transform.LocalPosition = new Vector3(0, 0, 50 - index);
-            if (speed > 0) o.AddComponent<QuadScroller>(q => (q.backgroundScrollerSpeed, q.slingEdgeReference) = (speed, camera));
+            if (speed > 0)
+            {
+                var scroller = tutorial ? o.AddComponent<Tutorials.TutorialQuadScroller>() : o.AddComponent<QuadScroller>();
+                (scroller.backgroundScrollerSpeed, scroller.slingEdgeReference) = (speed, camera);
+            }
             return o.AddComponent<SpriteRenderer>(r => (r.DrawSize, r.SortingOrder, r.Lit) = (LayerSize, -100 + index, index > 0));
         }
         var sky = Layer(0, 0f);

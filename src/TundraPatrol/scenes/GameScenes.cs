@@ -13,9 +13,9 @@ public static class GameScenes
         .Add(SceneNames.Intro, IntroSceneBuilder.Build)
         .Add(SceneNames.MainScene, MainSceneBuilder.Build)
         .Add(SceneNames.ChaseScene, ChaseSceneBuilder.Build)
-        // The tutorial chase is the chase itself, told apart by its name.
-        .Add(SceneNames.TutorialTrailer, ChaseSceneBuilder.Build)
-        .Add(SceneNames.TutorialMainScene, EmptyScene)
+        // The tutorial chase is the chase itself, told apart by its name, with the guide over it.
+        .Add(SceneNames.TutorialTrailer, ChaseSceneBuilder.BuildTutorial)
+        .Add(SceneNames.TutorialMainScene, HomeTour)
         // Development scenes go last, so the game's scenes keep their build indices.
         .Add(SceneNames.Gallery, GallerySceneBuilder.Build);
 
@@ -24,8 +24,10 @@ public static class GameScenes
 
     const int GameSceneCount = 6;
 
-    /// <summary>A scene whose content is not built yet: it loads, shows nothing and can be left.</summary>
-    static void EmptyScene(Scene scene)
+    /// <summary>The home tour: its guide and the router it leaves through.</summary>
+    static void HomeTour(Scene scene)
     {
+        scene.CreateObject("LevelLoader").AddComponent<Startup.LevelLoader>();
+        scene.CreateObject("MainTutorialController").AddComponent<Tutorials.MainTutorialController>();
     }
 }

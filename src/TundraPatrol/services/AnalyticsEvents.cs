@@ -13,6 +13,18 @@ public static class AnalyticsEvents
     public const string RemoteConfigFailed = "BoolRemoteConfigFailed";
     public const string LevelReload = "Level_Reload";
 
+    /// <summary>The guided first chase's steps, by step number.</summary>
+    public static readonly string[] ChaseTutorialSteps =
+    [
+        "Tuto_Chase_1_FirstText", "Tuto_Chase_2_SecondText", "Tuto_Chase_3_SlingObstacle", "Tuto_Chase_4_RescuePod",
+        "Tuto_Chase_5_SlingAnimal", "Tuto_Chase_6_AnimalSaved", "Tuto_Chase_7_LoadNextScene",
+    ];
+
+    public const string ChaseTutorialBoxHint = "Tuto_Chase_3_A_SlingObstacle";
+    public const string ChaseTutorialAnimalHint = "Tuto_Chase_5_A_SlingAnimal";
+
+    public const string HomeTutorialDone = "Tuto_Mains_24_LoadNext";
+
     public static string LevelLoad(string sceneName) => "Level_Load_" + sceneName;
 
     /// <summary>A number with at least <paramref name="digits"/> digits; more when it is larger, a minus sign when negative.</summary>

@@ -37,6 +37,24 @@ sealed class ChasePlay : IDisposable
         world.Host.RunSeconds(CountdownSeconds + 0.5f);
     }
 
+    ChasePlay(GameWorld world) => this.world = world;
+
+    /// <summary>
+    /// A brand-new player who has seen the intro, started from the loading scene into the guided first chase; the
+    /// home tour after it is an empty stand-in, so what the chase leaves behind can be read there.
+    /// </summary>
+    public static ChasePlay NewPlayersTutorial()
+    {
+        var list = GameScenes.BuildList().Replace(SceneNames.TutorialMainScene, _ => { });
+        var world = new GameWorld(prepare: folder => new KeyValueFile(Path.Combine(folder, "prefs.json")).SetInt("introSeen", 1), buildList: list, random: new SystemRandomSource(7));
+        world.Engine.Graphics().Backend = new NullRenderBackend(1280, 720);
+        world.Start();
+        Assert.True(world.Host.StepUntil(() => world.Scene.Name == SceneNames.TutorialTrailer), "the tutorial chase did not open");
+        return new ChasePlay(world);
+    }
+
+    public List<string> Events() => world.Events();
+
     /// <summary>The countdown of 3, 2, 1 and "GO" the chase waits behind when it starts.</summary>
     public const float CountdownSeconds = 3.5f;
 

@@ -62,7 +62,7 @@ public sealed class HomeWindowTests
     static bool IsStraw(int r, int g, int b) => r > 150 && g > 110 && b < 110 && r > b + 60;
 
     /// <summary>The share of pixels of the kind in a block of rows from the top (700 to 710: the page's foot, away from the buttons).</summary>
-    static unsafe double Share(string path, Func<int, int, int, bool> kind, int top = 700, int bottom = 710, int left = 300, int right = 460)
+    internal static unsafe double Share(string path, Func<int, int, int, bool> kind, int top = 700, int bottom = 710, int left = 300, int right = 460)
     {
         Assert.True(File.Exists(path), $"no screenshot at {path}");
         var image = Raylib.LoadImage(path);

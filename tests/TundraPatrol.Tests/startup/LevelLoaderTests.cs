@@ -11,7 +11,9 @@ public class LevelLoaderTests
     /// <summary>A loading scene with only the player state, so the router can be driven by hand.</summary>
     static GameWorld World(bool tutorialDone, int remoteVersion, float? milestone, bool introSeen)
     {
-        var list = GameScenes.BuildList().Replace(SceneNames.LoadingScene, s => s.CreateObject("GameManager").AddComponent<GameManager>());
+        // The home tour moves on by itself; here it stands still, so the router alone decides where the player goes.
+        var list = GameScenes.BuildList().Replace(SceneNames.LoadingScene, s => s.CreateObject("GameManager").AddComponent<GameManager>())
+            .Replace(SceneNames.TutorialMainScene, _ => { });
         var world = new GameWorld(buildList: list).Start();
         world.Host.Step();
         var player = world.Scene.FindFirst<GameManager>()!;

@@ -1,0 +1,50 @@
+using System.Text;
+using TundraPatrol.Services;
+
+namespace TundraPatrol.Tests.Tutorials;
+
+/// <summary>A brand-new player's whole start, played by script on the real executable from an empty data folder.</summary>
+public sealed class TutorialEndToEndTests : IDisposable
+{
+    readonly string dataFolder = Directory.CreateTempSubdirectory("tundra-tutorial-").FullName;
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    /// <summary>Where the sling rests on a 1280 × 720 screen in the tutorial chase.</summary>
+    const string Sling = "256 314";
+
+    /// <summary>A pull from the sling to a point this far behind and below it, and the wait for the shot to land.</summary>
+    static string Shot(int back, int down, double wait) =>
+        $"press {Sling}\nmove {256 - back / 2} {314 - down / 2}\nmove {256 - back} {314 - down}\nwait 0.2\nrelease\nwait {wait}\n";
+
+    /// <summary>
+    /// The intro, the two story dialogs, three shots at the box, the rescue pod and then pods sprayed over the
+    /// range the poacher's vehicle rolls through. Once one has lifted the animal, the next press on the sling is a
+    /// tap on the closing dialog; a last tap there closes it if the spray ran out first.
+    /// </summary>
+    static string Journey()
+    {
+        var script = new StringBuilder("wait 70\nclick Canvas/TapToContinueButton\nwait 7\n");
+        script.Append("click TutorialCanvas/TextBox\nwait 1.5\nclick TutorialCanvas/TextBox\nwait 1\n");
+        for (var i = 0; i < 3; i++) script.Append(Shot(135, 7, 2));
+        script.Append("click ChaseCanvas/RescuePod\nwait 0.5\n");
+        foreach (var (back, down) in new[] { (136, 9), (136, 13), (136, 17), (140, 20), (132, 6), (140, 10), (144, 14), (130, 12), (148, 18), (128, 4) })
+            script.Append(Shot(back, down, 2.5));
+        return script.Append($"wait 3\npress {Sling}\nrelease\nwait 3\n").ToString();
+    }
+
+    [Fact]
+    public void A_new_player_plays_from_the_first_launch_through_the_guided_chase_into_the_home_base()
+    {
+        var script = Path.Combine(dataFolder, "journey.txt");
+        File.WriteAllText(script, Journey());
+        var (code, output, error) = ExecutableTests.Run("--headless", "--script", script, "--data-dir", dataFolder);
+        Assert.True(code == 0, error);
+        Assert.Contains("Scene \"MainScene\" loaded", output);
+        var events = GameWorld.EventsIn(dataFolder);
+        string[] order = ["Level_Load_Intro", .. AnalyticsEvents.ChaseTutorialSteps[..6], "Level_Load_TutorialMainScene", AnalyticsEvents.ChaseTutorialSteps[6], AnalyticsEvents.HomeTutorialDone, "Level_Load_MainScene"];
+        Assert.Equal(order, events.Where(order.Contains));
+        var save = new Platform.KeyValueFile(Path.Combine(dataFolder, "save.json"));
+        Assert.True(save.GetBool(TundraPatrol.State.SaveKeys.TutorialDone));
+    }
+}

@@ -1,0 +1,34 @@
+using TundraPatrol.Platform;
+using TundraPatrol.Tests.Home;
+
+namespace TundraPatrol.Tests.Tutorials;
+
+/// <summary>The guided first chase in a real window, with a picture of each dialog the player meets.</summary>
+public sealed class TutorialWindowTests
+{
+    /// <summary>The dialog box's night-blue card.</summary>
+    static bool IsCard(int r, int g, int b) => r < 60 && g < 70 && b is > 25 and < 110 && b > r;
+
+    [WindowFact]
+    public void The_story_dialogs_and_the_rescue_pod_dialog_stand_on_their_card_over_the_veiled_chase()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        new KeyValueFile(Path.Combine(data, "prefs.json")).SetInt("introSeen", 1);
+        var shots = new[] { "first.png", "second.png", "pod.png" }.Select(folder.File).ToArray();
+        // Generous waits: a window starts slower than the headless game, and each dialog waits for its tap.
+        var script = $"wait 12\nscreenshot \"{shots[0]}\"\nclick TutorialCanvas/TextBox\nwait 2\nscreenshot \"{shots[1]}\"\nclick TutorialCanvas/TextBox\nwait 1.5\n";
+        for (var i = 0; i < 3; i++) script += "press 256 314\nmove 188 310\nmove 121 307\nwait 0.2\nrelease\nwait 2.5\n";
+        script += $"wait 1\nscreenshot \"{shots[2]}\"\n";
+        File.WriteAllText(folder.File("play.txt"), script);
+        var (exit, said, errors) = GameProcess.Run(["--script", folder.File("play.txt"), "--data-dir", data]);
+        Assert.True(exit == 0, errors);
+
+        // The card fills the box's middle rows (rows from the top of the 720-pixel window).
+        foreach (var shot in shots)
+            Assert.True(HomeWindowTests.Share(shot, IsCard, 190, 200, 300, 980) > 0.8, $"no dialog card in {Path.GetFileName(shot)}\n{said}");
+        var events = GameWorld.EventsIn(data);
+        Assert.Contains("Tuto_Chase_4_RescuePod", events);
+    }
+}
