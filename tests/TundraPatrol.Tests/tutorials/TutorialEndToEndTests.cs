@@ -20,7 +20,7 @@ public sealed class TutorialEndToEndTests : IDisposable
     /// <summary>
     /// The intro, the two story dialogs, three shots at the box, the rescue pod and then pods sprayed over the
     /// range the poacher's vehicle rolls through. Once one has lifted the animal, the next press on the sling is a
-    /// tap on the closing dialog; a last tap there closes it if the spray ran out first.
+    /// tap on the closing dialog; a last tap there closes it if the spray ran out first. The seed makes every run alike.
     /// </summary>
     static string Journey()
     {
@@ -38,7 +38,7 @@ public sealed class TutorialEndToEndTests : IDisposable
     {
         var script = Path.Combine(dataFolder, "journey.txt");
         File.WriteAllText(script, Journey());
-        var (code, output, error) = ExecutableTests.Run("--headless", "--script", script, "--data-dir", dataFolder);
+        var (code, output, error) = ExecutableTests.Run("--headless", "--seed", "1", "--script", script, "--data-dir", dataFolder);
         Assert.True(code == 0, error);
         Assert.Contains("Scene \"MainScene\" loaded", output);
         var events = GameWorld.EventsIn(dataFolder);
