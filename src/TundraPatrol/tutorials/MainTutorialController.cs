@@ -74,6 +74,9 @@ public sealed class MainTutorialController : Component, IHomeTutorialStep
         textBox?.SetActive(false);
         taptoContinue?.SetActive(false);
         handAnimation?.SetActive(false);
+        // Until a card asks for a tap, a tap on the overlay or the card does nothing.
+        if (OverlayButton is { } overlayTap) overlayTap.Interactable = false;
+        if (DialogButton is { } dialogTap) dialogTap.Interactable = false;
         ManageState();
     }
 
