@@ -14,7 +14,7 @@ public sealed partial class MainSceneBuilder
 {
     static void BuildTour(Scene scene)
     {
-        var parts = TutorialOverlay.Build(scene, TutorialOverlay.HomeSortOrder);
+        var parts = TutorialOverlay.Build(scene, TutorialOverlay.HomeSortOrder, TutorialOverlay.HomeDialogSize);
         // A picture being dragged stays in sight above the overlay, between the lifted controls and the hand.
         scene.Find("Canvas/DragLayer")!.GetComponent<Canvas>()!.SortOrder = TutorialOverlay.HomeSortOrder + TutorialGuide.ControlLift + 1;
 

@@ -23,12 +23,15 @@ public static class TutorialOverlay
     public const int HomeSortOrder = 25;
 
     const float Width = 1280f, Height = 720f;
-    static readonly Vector2 DialogSize = new(780, 190);
+    static readonly Vector2 ChaseDialogSize = new(780, 190);
+
+    /// <summary>Narrower over the home base, so a card centred at a quarter of the screen stays whole on it.</summary>
+    public static readonly Vector2 HomeDialogSize = new(600, 210);
     static readonly Vector2 HandSize = new(70, 96);
 
     public sealed record Parts(Canvas Canvas, SceneObject Overlay, Button OverlayButton, UiRect Box, Label Text, Button DialogButton, SceneObject TapHint, SceneObject Hand);
 
-    public static Parts Build(Scene scene, int sortOrder)
+    public static Parts Build(Scene scene, int sortOrder, Vector2 dialogSize)
     {
         var theme = UiTheme.For(scene);
         var canvas = Widgets.Canvas(scene, "TutorialCanvas", sortOrder);
@@ -37,13 +40,13 @@ public static class TutorialOverlay
         Widgets.Image(overlay, "Veil", Vector2.Zero, new(Width * 3, Height * 3), null, new Rgba(0.9f, 0.95f, 1f, 0.35f));
         var overlayButton = TapArea(overlay.Child("Veil")!);
 
-        var box = theme.Panel(canvas.Object, "TextBox", new(Width / 2, Height - 150), DialogSize);
+        var box = theme.Panel(canvas.Object, "TextBox", new(Width / 2, Height - 150), dialogSize);
         // The box draws over the veil, which is shown and hidden under it.
         box.Object.AddComponent<Canvas>(c => (c.OverrideSorting, c.SortOrder) = (true, sortOrder + 1));
         var dialogButton = TapArea(box.Object);
-        var text = UiTheme.Label(box.Object, "DialogText", new(0, 14), DialogSize - new Vector2(60, 60), "", UiTheme.Body);
+        var text = UiTheme.Label(box.Object, "DialogText", new(0, 14), dialogSize - new Vector2(60, 60), "", UiTheme.Body);
         text.RaycastTarget = false;
-        var tapHint = UiTheme.Label(box.Object, "TapToContinue", new(0, -DialogSize.Y / 2 + 24), new(400, 30), "Tap to continue", UiTheme.Caption);
+        var tapHint = UiTheme.Label(box.Object, "TapToContinue", new(0, -dialogSize.Y / 2 + 24), new(400, 30), "Tap to continue", UiTheme.Caption);
         tapHint.RaycastTarget = false;
         return new Parts(canvas, overlay, overlayButton, box.Rect, text, dialogButton, tapHint.Object, Hand(canvas.Object));
     }
@@ -51,7 +54,7 @@ public static class TutorialOverlay
     /// <summary>The guided chase's layer, built after the chase's interface; the rescue pod's button also moves it on.</summary>
     public static void BuildChase(Scene scene)
     {
-        var parts = Build(scene, ChaseSortOrder);
+        var parts = Build(scene, ChaseSortOrder, ChaseDialogSize);
         var rescuePod = scene.Find("ChaseCanvas/RescuePod")!;
         // Its own layer from the start, drawn with the interface until the tutorial lifts it.
         rescuePod.AddComponent<Canvas>();

@@ -16,7 +16,7 @@ public sealed class HomeTourTests
     static readonly Vector2 OnTheVeil = new(90, 400);
 
     /// <summary>Every step the player meets: its card's text, its place (1 to 5) and its event.</summary>
-    static readonly (Steps Step, int Location, string Text, string Event)[] Tour =
+    internal static readonly (Steps Step, int Location, string Text, string Event)[] Tour =
     [
         (Steps.mainOne, 5, "Let's get to know how you can help the animals you've rescued!", "Tuto_Mains_01_LandingPage"),
         (Steps.shelterWelcome, 5, "Welcome to your own small animal sanctuary!", "Tuto_Mains_02_Shelter"),
