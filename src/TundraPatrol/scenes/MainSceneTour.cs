@@ -18,6 +18,10 @@ public sealed partial class MainSceneBuilder
         // A picture being dragged stays in sight above the overlay, between the lifted controls and the hand.
         scene.Find("Canvas/DragLayer")!.GetComponent<Canvas>()!.SortOrder = TutorialOverlay.HomeSortOrder + TutorialGuide.ControlLift + 1;
 
+        // The keys would move pages and close panels past the overlay, leaving a step without its control.
+        scene.FindFirst<PageManager>()!.arrowKeys = false;
+        scene.FindFirst<QuickConfirmHandler>()!.escapeKey = false;
+
         var kennel = scene.Find("Canvas/ShelterPage/Slots/" + SlotsManager.SlotPrefix + 1)!;
         var anvil = scene.Find("Canvas/WorkshopPage/Forges/" + ForgingManager.AnvilPrefix + 1)!;
         TapTarget(kennel).OnClick.AddListener(() => scene.FindFirst<AnimalBaseController>()?.AnimalSlotClick());

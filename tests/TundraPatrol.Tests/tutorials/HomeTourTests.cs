@@ -197,4 +197,21 @@ public sealed class HomeTourTests
         play.Host.RunSeconds(1);
         Assert.True(collect.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_arrow_keys_and_esc_do_not_move_the_tour_past_its_control()
+    {
+        using var play = new HomeTourPlay();
+        play.RunUntilReady();
+        play.Host.PressKey(Key.Left);
+        play.Host.RunSeconds(1);
+        Assert.False(play.World.Scene.FindFirst<TundraPatrol.Home.PageManager>()!.ShelterShown);
+        play.PlayUntil(Steps.shelterInventory);
+        play.RunUntilReady();
+        play.Host.PressKey(Key.Escape);
+        play.Host.Step();
+        Assert.True(play.World.Scene.FindFirst<TundraPatrol.Home.QuickConfirmHandler>()!.IsOpen, "Esc closed the placing confirmation the tour waits on");
+        play.Play();
+        Assert.Equal(Steps.shelterTimer, play.Guide.currentStep);
+    }
 }
