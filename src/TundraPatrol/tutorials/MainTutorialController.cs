@@ -51,13 +51,12 @@ public sealed class MainTutorialController : Component, IHomeTutorialStep
     public Tween? handTween;
     public bool shelterDragged, garageDragged;
     public GameManager? gameManager;
-    public ICloudProgress? cloudSync;
     public LevelLoader? levelLoader;
 
     /// <summary>The control lifted in this step; only its own tap moves the tour on.</summary>
     public SceneObject? Focused { get; private set; }
 
-    Wait twoSeconds = Wait.Seconds(2f), halfSecond = Wait.Seconds(0.5f);
+    readonly Wait twoSeconds = Wait.Seconds(2f), halfSecond = Wait.Seconds(0.5f);
 
     IAnalytics Analytics => Engine.Services.Get<IAnalytics>();
     Button? OverlayButton => whiteOverlay?.GetComponentInChildren<Button>(includeInactive: true);
@@ -66,9 +65,7 @@ public sealed class MainTutorialController : Component, IHomeTutorialStep
     protected override void OnStart()
     {
         gameManager = FindFirst<GameManager>();
-        cloudSync = FindFirst<ICloudProgress>();
         levelLoader = FindFirst<LevelLoader>();
-        (twoSeconds, halfSecond) = (Wait.Seconds(2f), Wait.Seconds(0.5f));
         if (whiteOverlay != null) whiteOverlay.Transform.LocalScale = Vector3.One;
         whiteOverlay?.SetActive(false);
         textBox?.SetActive(false);
