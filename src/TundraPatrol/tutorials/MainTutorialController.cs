@@ -132,132 +132,126 @@ public sealed class MainTutorialController : Component, IHomeTutorialStep
         if (Focused == control) NextStep();
     }
 
+    /// <summary>Performs the current step: its actions, its card and its control, then its event.</summary>
     public void ManageTutorialState()
     {
-        switch (currentStep)
+        if (currentStep == MainTutorialSteps.allDone)
         {
-            case MainTutorialSteps.mainOne:
-                gameManager?.SetInventorySlotInfo([AnimalFigure]);
-                Step(shelterButton, 5, false, "Let's get to know how you can help the animals you've rescued!", MainTutorialSteps.shelterWelcome);
-                break;
-            case MainTutorialSteps.shelterWelcome:
-                DeFocusTheObject(shelterButton);
-                Step(null, 5, true, "Welcome to your own small animal sanctuary!", MainTutorialSteps.shelterFocus);
-                break;
-            case MainTutorialSteps.shelterFocus:
-                inventoryAnimalParent?.GetComponent<AnimalInventoryManager>()?.UpdateAnimals();
-                gameManager?.SetAnimalSlotInfo([]);
-                DeFocusTheObject(shelterButton);
-                Step(shelter, 1, false, "These are the shelters where animals stay while undergoing treatment. Select a shelter!", MainTutorialSteps.shelterDrag);
-                break;
-            case MainTutorialSteps.shelterDrag:
-                if (shelter?.GetComponent<Button>() is { } slotButton) slotButton.Interactable = false;
-                Step(InventoryAnimal(), 1, false, "Move the rescued animal into the shelter so that it can be healed", MainTutorialSteps.shelterInventory, DragMode, shelter);
-                break;
-            case MainTutorialSteps.shelterInventory:
-                DeFocusTheObject(InventoryAnimal());
-                DeFocusTheObject(shelter);
-                Step(confirmationOkButton, 4, false, "Press the Ok button  to confirm placing animal in shelter!", MainTutorialSteps.shelterTimer);
-                break;
-            case MainTutorialSteps.shelterTimer:
-                DeFocusTheObject(confirmationOkButton);
-                Step(slot1Timer, 1, false, "See that timer? That's how long it'll take to heal the animal based on RARITY. This one is slightly rare. Tap on the timer to heal faster!", MainTutorialSteps.shelterGems);
-                break;
-            case MainTutorialSteps.shelterGems:
-                DeFocusTheObject(slot1Timer);
-                Step(confirmationOkButton, 4, false, "Gems are needed to instantly heal the animal and remove timer.Let's save the animal from the injuries inflicted by those evil poachers!", MainTutorialSteps.shelterCollection);
-                break;
-            case MainTutorialSteps.shelterCollection:
-                DeFocusTheObject(confirmationOkButton);
-                Step(shelterRewardCollection, 1, false, "Hey, look! Looks like the animal left something  as a sign of gratitude! Click on the rewards to collect it!", MainTutorialSteps.shelterFinal);
-                break;
-            case MainTutorialSteps.shelterFinal:
-                Engine.Prefs.SetFloat("milestone", 2f);
-                DeFocusTheObject(confirmationOkButton);
-                Step(shelterBack, 3, false, "Congratulations Ranger! Now let's try to go back and check up on how you can forge ammuntions to help rescue even more animals!", MainTutorialSteps.mainTwo);
-                gameManager?.RemoveFromInventory(AnimalFigure);
-                break;
-            case MainTutorialSteps.mainTwo:
-                DeFocusTheObject(shelterBack);
-                Step(forgeButton, 5, false, "Click on the 'Garage' button next!", MainTutorialSteps.garageWelcome);
-                break;
-            case MainTutorialSteps.garageWelcome:
-                DeFocusTheObject(forgeButton);
-                Step(null, 5, true, "This is the forge where you can craft your tools!", MainTutorialSteps.garageAnvil);
-                break;
-            case MainTutorialSteps.garageAnvil:
-                Step(garageAnvil, 2, false, "Select a forging bench to get started", MainTutorialSteps.garageDrag);
-                break;
-            case MainTutorialSteps.garageDrag:
-                if (garageAnvil?.GetComponent<Button>() is { } anvilButton) anvilButton.Interactable = false;
-                Step(garageWeapon, 2, false, "Drag and drop the weapon to forge", MainTutorialSteps.garageAmmoExplain, DragMode, garageAnvil);
-                break;
-            case MainTutorialSteps.garageAmmoExplain:
-                DeFocusTheObject(garageWeapon);
-                DeFocusTheObject(garageAnvil);
-                Step(null, 2, true, "Each weapon has 3 ammunitions which can be unlocked by collecting fragments; we can forge only one ammo at a time", MainTutorialSteps.garageAmmo);
-                break;
-            case MainTutorialSteps.garageAmmo:
-                Step(garageAmmo, 2, false, "Click on the ammunition to select the specific one. You will unlock more later!", MainTutorialSteps.garageAmmoConfirm);
-                break;
-            case MainTutorialSteps.garageAmmoConfirm:
-                DeFocusTheObject(garageAmmo);
-                Step(forgeConfirmationOkButton, 2, false, "The Coins we collected by Healing animals is used to forge ammunitions!", MainTutorialSteps.garageTimer);
-                break;
-            case MainTutorialSteps.garageTimer:
-                DeFocusTheObject(forgeConfirmationOkButton);
-                Step(garageSlot1Timer, 2, false, "Again, see the timer there? Tap on it to fasten the ammo-creation process!", MainTutorialSteps.garageTimerConfirm);
-                break;
-            case MainTutorialSteps.garageTimerConfirm:
-                DeFocusTheObject(garageSlot1Timer);
-                Step(confirmationOkButton, 4, false, "Use gems to instantly get your ammunition!", MainTutorialSteps.garageCollection);
-                break;
-            case MainTutorialSteps.garageCollection:
-                DeFocusTheObject(confirmationOkButton);
-                Step(forgeRewardCollection, 2, false, "Collect the ammuntion so that you can use it while chasing the poacher!", MainTutorialSteps.garageFinal);
-                break;
-            case MainTutorialSteps.garageFinal:
-                Engine.Prefs.SetFloat("milestone", 3f);
-                gameManager?.SetTutorialDoneAndSave();
-                DeFocusTheObject(forgeConfirmationOkButton);
-                Step(garageBackButton, 2, false, "Well done, Ranger! We're ready to go on Patrol now! Tap on the back button to proceed to main page", MainTutorialSteps.gameNewness);
-                break;
-            case MainTutorialSteps.gameNewness:
-                DeFocusTheObject(garageBackButton);
-                Step(fourthTerrain, 4, false, "Click on the locked terrian to know what is new!!", MainTutorialSteps.gameNewnessClose);
-                break;
-            case MainTutorialSteps.gameNewnessClose:
-                DeFocusTheObject(fourthTerrain);
-                // The news panel opens under the overlay; the card and the close button come once it has been seen.
-                whiteOverlay?.SetActive(true);
-                Step(closeButton, 4, false, "That's intersting. Dynamite boxes and a trailer!! !!", MainTutorialSteps.play, delay: NewnessReadSeconds);
-                break;
-            case MainTutorialSteps.play:
-                DeFocusTheObject(fourthTerrain);
-                Step(playButton, 2, false, "Click on the Play button to continue your adventure!", MainTutorialSteps.allDone);
-                break;
-            case MainTutorialSteps.allDone:
-                Analytics.LogEvent(AnalyticsEvents.HomeTutorialDone);
-                levelLoader?.LoadNextSceneWithoutAsync(SceneNames.MainScene);
-                return;
-            default:
-                // The two purchase steps are never reached and do nothing.
-                return;
+            Analytics.LogEvent(AnalyticsEvents.HomeTutorialDone);
+            levelLoader?.LoadNextSceneWithoutAsync(SceneNames.MainScene);
+            return;
         }
+        // The two purchase steps are never reached and do nothing.
+        if (!Cards.TryGetValue(currentStep, out var card)) return;
+        StepActions(currentStep);
+        nextStep = card.Next;
+        Focused = card.Focus?.Invoke(this);
+        StartSequence(DisplayDialog(card.Delay, card.Text, card.Location, true, card.Tap, card.Tap));
+        if (Focused != null) StartSequence(FocusOnObject(Focused, card.DragTo == null ? TapMode : DragMode, card.DragTo?.Invoke(this), card.Delay));
+        // The shelter lesson's animal leaves the inventory once the last shelter card has been started.
+        if (currentStep == MainTutorialSteps.shelterFinal) gameManager?.RemoveFromInventory(AnimalFigure);
         if (AnalyticsEvents.HomeTutorialSteps[(int)currentStep] is { } stepEvent) Analytics.LogEvent(stepEvent);
     }
 
     /// <summary>How long the news of the fourth terrain stays on its own before the card and the close button come.</summary>
     public const float NewnessReadSeconds = 5f;
 
-    /// <summary>One step: its card with the overlay on, the control to use (if any), and the step that follows.</summary>
-    void Step(SceneObject? focus, int location, bool tap, string text, MainTutorialSteps next, string mode = TapMode, SceneObject? target = null, float delay = 0f)
+    /// <summary>A step's card: its place (1 to 5), whether a tap anywhere moves on, its text, the step after it, the control it lifts and where that control is dragged.</summary>
+    sealed record Card(int Location, bool Tap, string Text, MainTutorialSteps Next,
+        Func<MainTutorialController, SceneObject?>? Focus = null, Func<MainTutorialController, SceneObject?>? DragTo = null, float Delay = 0f);
+
+    static readonly Dictionary<MainTutorialSteps, Card> Cards = new()
     {
-        nextStep = next;
-        Focused = focus;
-        StartSequence(DisplayDialog(delay, text, location, true, tap, tap));
-        if (focus != null) StartSequence(FocusOnObject(focus, mode, target, delay));
+        [MainTutorialSteps.mainOne] = new(5, false, "Let's get to know how you can help the animals you've rescued!", MainTutorialSteps.shelterWelcome, t => t.shelterButton),
+        [MainTutorialSteps.shelterWelcome] = new(5, true, "Welcome to your own small animal sanctuary!", MainTutorialSteps.shelterFocus),
+        [MainTutorialSteps.shelterFocus] = new(1, false, "These are the shelters where animals stay while undergoing treatment. Select a shelter!", MainTutorialSteps.shelterDrag, t => t.shelter),
+        [MainTutorialSteps.shelterDrag] = new(1, false, "Move the rescued animal into the shelter so that it can be healed", MainTutorialSteps.shelterInventory, t => t.InventoryAnimal(), t => t.shelter),
+        [MainTutorialSteps.shelterInventory] = new(4, false, "Press the Ok button  to confirm placing animal in shelter!", MainTutorialSteps.shelterTimer, t => t.confirmationOkButton),
+        [MainTutorialSteps.shelterTimer] = new(1, false, "See that timer? That's how long it'll take to heal the animal based on RARITY. This one is slightly rare. Tap on the timer to heal faster!", MainTutorialSteps.shelterGems, t => t.slot1Timer),
+        [MainTutorialSteps.shelterGems] = new(4, false, "Gems are needed to instantly heal the animal and remove timer.Let's save the animal from the injuries inflicted by those evil poachers!", MainTutorialSteps.shelterCollection, t => t.confirmationOkButton),
+        [MainTutorialSteps.shelterCollection] = new(1, false, "Hey, look! Looks like the animal left something  as a sign of gratitude! Click on the rewards to collect it!", MainTutorialSteps.shelterFinal, t => t.shelterRewardCollection),
+        [MainTutorialSteps.shelterFinal] = new(3, false, "Congratulations Ranger! Now let's try to go back and check up on how you can forge ammuntions to help rescue even more animals!", MainTutorialSteps.mainTwo, t => t.shelterBack),
+        [MainTutorialSteps.mainTwo] = new(5, false, "Click on the 'Garage' button next!", MainTutorialSteps.garageWelcome, t => t.forgeButton),
+        [MainTutorialSteps.garageWelcome] = new(5, true, "This is the forge where you can craft your tools!", MainTutorialSteps.garageAnvil),
+        [MainTutorialSteps.garageAnvil] = new(2, false, "Select a forging bench to get started", MainTutorialSteps.garageDrag, t => t.garageAnvil),
+        [MainTutorialSteps.garageDrag] = new(2, false, "Drag and drop the weapon to forge", MainTutorialSteps.garageAmmoExplain, t => t.garageWeapon, t => t.garageAnvil),
+        [MainTutorialSteps.garageAmmoExplain] = new(2, true, "Each weapon has 3 ammunitions which can be unlocked by collecting fragments; we can forge only one ammo at a time", MainTutorialSteps.garageAmmo),
+        [MainTutorialSteps.garageAmmo] = new(2, false, "Click on the ammunition to select the specific one. You will unlock more later!", MainTutorialSteps.garageAmmoConfirm, t => t.garageAmmo),
+        [MainTutorialSteps.garageAmmoConfirm] = new(2, false, "The Coins we collected by Healing animals is used to forge ammunitions!", MainTutorialSteps.garageTimer, t => t.forgeConfirmationOkButton),
+        [MainTutorialSteps.garageTimer] = new(2, false, "Again, see the timer there? Tap on it to fasten the ammo-creation process!", MainTutorialSteps.garageTimerConfirm, t => t.garageSlot1Timer),
+        [MainTutorialSteps.garageTimerConfirm] = new(4, false, "Use gems to instantly get your ammunition!", MainTutorialSteps.garageCollection, t => t.confirmationOkButton),
+        [MainTutorialSteps.garageCollection] = new(2, false, "Collect the ammuntion so that you can use it while chasing the poacher!", MainTutorialSteps.garageFinal, t => t.forgeRewardCollection),
+        [MainTutorialSteps.garageFinal] = new(2, false, "Well done, Ranger! We're ready to go on Patrol now! Tap on the back button to proceed to main page", MainTutorialSteps.gameNewness, t => t.garageBackButton),
+        [MainTutorialSteps.gameNewness] = new(4, false, "Click on the locked terrian to know what is new!!", MainTutorialSteps.gameNewnessClose, t => t.fourthTerrain),
+        [MainTutorialSteps.gameNewnessClose] = new(4, false, "That's intersting. Dynamite boxes and a trailer!! !!", MainTutorialSteps.play, t => t.closeButton, Delay: NewnessReadSeconds),
+        [MainTutorialSteps.play] = new(2, false, "Click on the Play button to continue your adventure!", MainTutorialSteps.allDone, t => t.playButton),
+    };
+
+    /// <summary>What a step does before its card: put the previous control back, and set up the lesson's pieces.</summary>
+    void StepActions(MainTutorialSteps step)
+    {
+        switch (step)
+        {
+            case MainTutorialSteps.mainOne:
+                gameManager?.SetInventorySlotInfo([AnimalFigure]);
+                break;
+            case MainTutorialSteps.shelterWelcome:
+                DeFocusTheObject(shelterButton);
+                break;
+            case MainTutorialSteps.shelterFocus:
+                inventoryAnimalParent?.GetComponent<AnimalInventoryManager>()?.UpdateAnimals();
+                gameManager?.SetAnimalSlotInfo([]);
+                DeFocusTheObject(shelterButton);
+                break;
+            case MainTutorialSteps.shelterDrag:
+                if (shelter?.GetComponent<Button>() is { } slotButton) slotButton.Interactable = false;
+                break;
+            case MainTutorialSteps.shelterInventory:
+                DeFocusTheObject(InventoryAnimal());
+                DeFocusTheObject(shelter);
+                break;
+            case MainTutorialSteps.shelterFinal:
+                Engine.Prefs.SetFloat("milestone", 2f);
+                DeFocusTheObject(confirmationOkButton);
+                break;
+            case MainTutorialSteps.garageDrag:
+                if (garageAnvil?.GetComponent<Button>() is { } anvilButton) anvilButton.Interactable = false;
+                break;
+            case MainTutorialSteps.garageAmmoExplain:
+                DeFocusTheObject(garageWeapon);
+                DeFocusTheObject(garageAnvil);
+                break;
+            case MainTutorialSteps.garageFinal:
+                Engine.Prefs.SetFloat("milestone", 3f);
+                gameManager?.SetTutorialDoneAndSave();
+                DeFocusTheObject(forgeConfirmationOkButton);
+                break;
+            case MainTutorialSteps.gameNewnessClose:
+                DeFocusTheObject(fourthTerrain);
+                // The news panel opens under the overlay; the card and the close button come once it has been seen.
+                whiteOverlay?.SetActive(true);
+                break;
+            default:
+                // Otherwise a step puts back the control the step before it lifted, if there was one.
+                if (PreviousControl(step) is { } previous) DeFocusTheObject(previous);
+                break;
+        }
     }
+
+    /// <summary>The control lifted by the step before, which this step puts back.</summary>
+    SceneObject? PreviousControl(MainTutorialSteps step) => step switch
+    {
+        MainTutorialSteps.shelterTimer or MainTutorialSteps.shelterCollection or MainTutorialSteps.garageCollection => confirmationOkButton,
+        MainTutorialSteps.shelterGems => slot1Timer,
+        MainTutorialSteps.mainTwo => shelterBack,
+        MainTutorialSteps.garageWelcome => forgeButton,
+        MainTutorialSteps.garageAmmoConfirm => garageAmmo,
+        MainTutorialSteps.garageTimer => forgeConfirmationOkButton,
+        MainTutorialSteps.garageTimerConfirm => garageSlot1Timer,
+        MainTutorialSteps.gameNewness => garageBackButton,
+        MainTutorialSteps.play => fourthTerrain,
+        _ => null,
+    };
 
     /// <summary>The first cell of the inventory strip, the animal the shelter lesson moves.</summary>
     SceneObject? InventoryAnimal() =>
