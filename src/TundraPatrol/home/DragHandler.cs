@@ -22,10 +22,16 @@ public sealed class DragHandler : Component, IPointerDownHandler, IBeginDragHand
     public DragDropManager? dragDropManager;
     public QuickConfirmHandler? quickConfirmHandler;
 
+    /// <summary>In a tutorial scene the home tour learns of a drop on a shelter slot or an anvil.</summary>
+    public bool tuto;
+    public IHomeTutorialStep? mainTutorialController;
+
     protected override void OnStart()
     {
         dragDropManager = FindFirst<DragDropManager>();
         quickConfirmHandler = FindFirst<QuickConfirmHandler>();
+        tuto = FindFirst<State.GameManager>()?.IsTutorial() ?? false;
+        mainTutorialController = tuto ? FindFirst<IHomeTutorialStep>() : null;
         dragParent = dragDropManager?.dragParent;
         canvasGroup = GetComponent<CanvasGroup>() ?? Object.AddComponent<CanvasGroup>();
         var ancestor = Object;
@@ -100,6 +106,7 @@ public sealed class DragHandler : Component, IPointerDownHandler, IBeginDragHand
             manager.dragIdentifier = DragDropManager.AnimalOnShelterSlot;
             manager.CurrentParent = parent.Transform;
             quickConfirmHandler?.ShowAnimalSelectPopup(GetComponent<Image>()!.Sprite!.Name);
+            if (tuto) mainTutorialController?.NextStep();
             GetComponent<Image>()!.Enabled = false;
         }
         else if (parent != null && parent.Name.Contains(DragDropManager.WeaponSlotPrefix, StringComparison.Ordinal) && WeaponId() is { } loaded)
@@ -114,6 +121,7 @@ public sealed class DragHandler : Component, IPointerDownHandler, IBeginDragHand
             manager.dragIdentifier = DragDropManager.WeaponOnAnvil;
             manager.CurrentParent = parent.Transform;
             FindFirst<AmmoSelection>()?.ShowAmmoSelectPopup(forged);
+            if (tuto) mainTutorialController?.NextStep();
             GetComponent<Image>()!.Enabled = false;
         }
         EndGesture();

@@ -52,11 +52,14 @@ public sealed class PageManager : Component
     public bool ShelterShown => shelterOpen;
     public bool GarageShown => garageOpen;
 
+    /// <summary>Off on the home tour, where only the control the tour lifts may move the pages.</summary>
+    public bool arrowKeys = true;
+
     protected override void OnFrame()
     {
         var input = Engine.Input();
         // Behind an open panel the pages stay where they are.
-        if (PanelOpen()) return;
+        if (!arrowKeys || PanelOpen()) return;
         if (input.GetKeyDown(Key.Left))
         {
             if (garageOpen) WorkshopBackClick();

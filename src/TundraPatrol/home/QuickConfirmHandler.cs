@@ -71,11 +71,14 @@ public sealed class QuickConfirmHandler : Component
     /// <summary>Whether the sandbox store's dialog or an advert is on screen over the scene.</summary>
     public static bool ServiceOverlayShown(Component any) => any.FindFirst<SandboxStoreDialog>() != null || any.FindFirst<AdvertCard>() != null;
 
+    /// <summary>Off on the home tour: a panel the tour asks the player to confirm is closed only by the tour's own steps.</summary>
+    public bool escapeKey = true;
+
     /// <summary>Esc closes the topmost panel as its close button does: this one, else the terrain notice or a garage panel under it.</summary>
     protected override void OnFrame()
     {
         // The store's dialog and an advert stand over everything and are answered by their own buttons.
-        if (!Engine.Input().GetKeyDown(Key.Escape) || ServiceOverlayShown(this)) return;
+        if (!escapeKey || !Engine.Input().GetKeyDown(Key.Escape) || ServiceOverlayShown(this)) return;
         if (IsOpen) CloseButtonClicked();
         else if (FindFirst<Ui.GameNewness>() is { IsOpen: true } notice) notice.CloseClicked();
         else if (FindFirst<AmmoHelper>() is { IsOpen: true } info) info.CloseClicked();

@@ -47,7 +47,7 @@ public static class ChaseSceneBuilder
     public static void BuildTutorial(Scene scene)
     {
         Build(scene, tutorial: true);
-        TutorialChaseOverlay.Build(scene);
+        TutorialOverlay.BuildChase(scene);
     }
 
     public static void Build(Scene scene) => Build(scene, tutorial: false);

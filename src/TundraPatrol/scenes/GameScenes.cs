@@ -15,7 +15,8 @@ public static class GameScenes
         .Add(SceneNames.ChaseScene, ChaseSceneBuilder.Build)
         // The tutorial chase is the chase itself, told apart by its name, with the guide over it.
         .Add(SceneNames.TutorialTrailer, ChaseSceneBuilder.BuildTutorial)
-        .Add(SceneNames.TutorialMainScene, HomeTour)
+        // The home tour is the home base itself, with the guide over it.
+        .Add(SceneNames.TutorialMainScene, MainSceneBuilder.BuildHomeTour)
         // Development scenes go last, so the game's scenes keep their build indices.
         .Add(SceneNames.Gallery, GallerySceneBuilder.Build);
 
@@ -23,11 +24,4 @@ public static class GameScenes
     public static bool NeedsStartUp(string sceneName) => GameSceneCount > BuildList().IndexOf(sceneName);
 
     const int GameSceneCount = 6;
-
-    /// <summary>The home tour: its guide and the router it leaves through.</summary>
-    static void HomeTour(Scene scene)
-    {
-        scene.CreateObject("LevelLoader").AddComponent<Startup.LevelLoader>();
-        scene.CreateObject("MainTutorialController").AddComponent<Tutorials.MainTutorialController>();
-    }
 }

@@ -25,9 +25,15 @@ public sealed partial class MainSceneBuilder
 
     readonly UiTheme theme;
 
-    MainSceneBuilder(UiTheme theme) => this.theme = theme;
+    /// <summary>The home tour's build: the same home base, with its guide over it and no chase behind Play.</summary>
+    readonly bool tour;
 
-    public static void Build(Scene scene) => new MainSceneBuilder(UiTheme.For(scene)).BuildScene(scene);
+    MainSceneBuilder(UiTheme theme, bool tour) => (this.theme, this.tour) = (theme, tour);
+
+    public static void Build(Scene scene) => new MainSceneBuilder(UiTheme.For(scene), tour: false).BuildScene(scene);
+
+    /// <summary>"TutorialMainScene": the home base with the guided tour over it.</summary>
+    public static void BuildHomeTour(Scene scene) => new MainSceneBuilder(UiTheme.For(scene), tour: true).BuildScene(scene);
 
     void BuildScene(Scene scene)
     {
@@ -64,6 +70,7 @@ public sealed partial class MainSceneBuilder
         BuildSettings(popups, ui);
         BuildConfirmation(popups, confirm, ui);
         BuildLevelUp(popups);
+        if (tour) BuildTour(scene);
     }
 
     static SceneObject Page(SceneObject canvas, string name, float x, string backdrop)
@@ -86,7 +93,9 @@ public sealed partial class MainSceneBuilder
     {
         Widgets.Label(page, "ChooseTerrain", new(Width / 2, 590), new(800, 40), "Choose where to patrol", UiTheme.Heading.Size, UiTheme.Heading.Colour, TextAlign.Center);
         for (var t = 1; t <= 5; t++) TerrainCard(page, t);
-        Button(page, "PlayButton", new(Width / 2, 80), new(280, 96), "PLAY", UiTheme.Primary, 44).OnClick.AddListener(() => router.LoadNextScene(""));
+        var play = Button(page, "PlayButton", new(Width / 2, 80), new(280, 96), "PLAY", UiTheme.Primary, 44);
+        // On the tour Play only ends the tour, which opens the home base.
+        if (!tour) play.OnClick.AddListener(() => router.LoadNextScene(""));
         Button(page, "ShelterButton", new(160, 80), new(240, 76), "< Shelter", UiTheme.Secondary).OnClick.AddListener(pages.BasebuttonClick);
         Button(page, "GarageButton", new(1140, 80), new(220, 76), "Garage >", UiTheme.Secondary).OnClick.AddListener(pages.WorkshopbuttonClick);
         var shop = Button(page, "ShopButton", new(910, 80), new(200, 76), "Shop", UiTheme.Primary);

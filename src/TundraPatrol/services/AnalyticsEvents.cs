@@ -25,6 +25,17 @@ public static class AnalyticsEvents
 
     public const string HomeTutorialDone = "Tuto_Mains_24_LoadNext";
 
+    /// <summary>The home tour's event by step; the two purchase steps, never reached, have none.</summary>
+    public static readonly string?[] HomeTutorialSteps =
+    [
+        "Tuto_Mains_01_LandingPage", "Tuto_Mains_02_Shelter", "Tuto_Mains_03_ShelterIntro", "Tuto_Mains_04_ShelterDrag",
+        "Tuto_Mains_05_ShelterAnimalConfirm", "Tuto_Mains_06_ShelterTimer", "Tuto_Mains_07_ShelterGems", "Tuto_Mains_08_ShelterRewards",
+        "Tuto_Mains_09_ShelterFinal", "Tuto_Mains_10_ShelterBack", "Tuto_Mains_11_ForgeIntro", "Tuto_Mains_12_ForgeAnvil",
+        "Tuto_Mains_13_ForgeDrag", "Tuto_Mains_14_AmmoExplain", "Tuto_Mains_15_ForgeAmmoSelection", "Tuto_Mains_16_ForgeConfirm",
+        null, null, "Tuto_Mains_17_ForgeTimer", "Tuto_Mains_18_ForgeGems", "Tuto_Mains_19_ForgeCollect", "Tuto_Mains_20_ForgeBack",
+        "Tuto_Mains_21_Newness", "Tuto_Mains_22_NewnessClosed", "Tuto_Mains_23_Play", HomeTutorialDone,
+    ];
+
     public static string LevelLoad(string sceneName) => "Level_Load_" + sceneName;
 
     /// <summary>A number with at least <paramref name="digits"/> digits; more when it is larger, a minus sign when negative.</summary>

@@ -16,9 +16,6 @@ namespace TundraPatrol.Tutorials;
 /// </summary>
 public sealed class TutorialController : Component
 {
-    /// <summary>The lifted pod and the hand draw this far above the overlay's layer.</summary>
-    public const int PodLift = 2, HandLift = 10;
-
     public SceneObject? whiteOverlay;
     public Button? overlayButton;
     public UiRect? textBox;
@@ -163,15 +160,9 @@ public sealed class TutorialController : Component
     public IEnumerator<Wait> DisplayDialog(float wait, string text, bool overlayShown, bool tapHint, bool overlayTap)
     {
         yield return Wait.Seconds(wait);
-        whiteOverlay?.SetActive(overlayShown);
-        if (textBox != null)
-        {
-            textBox.Object.SetActive(true);
-            textBox.Transform.Position = dialogHome;
-            Engine.Tweens.Scale(textBox.Transform, Vector3.One, 0.5f);
-        }
-        if (dialogText != null) dialogText.Text = text;
-        taptoContinue?.SetActive(tapHint);
+        if (textBox != null) textBox.Transform.Position = dialogHome;
+        TutorialGuide.OpenDialog(whiteOverlay, overlayShown, textBox, dialogText, text, taptoContinue, tapHint);
+        // Unlike the home tour's cards, a chase card takes no tap in its first second: the player is busy aiming.
         if (overlayButton != null) overlayButton.Interactable = false;
         if (dialogButton != null) dialogButton.Interactable = false;
         yield return oneSecond;
@@ -179,12 +170,7 @@ public sealed class TutorialController : Component
         if (dialogButton != null) dialogButton.Interactable = tapHint;
     }
 
-    public void MinimiseDialog()
-    {
-        if (dialogText != null) dialogText.Text = "";
-        taptoContinue?.SetActive(false);
-        if (textBox != null) Engine.Tweens.Scale(textBox.Transform, new Vector3(0f, 0f, 1f), 0.2f);
-    }
+    public void MinimiseDialog() => TutorialGuide.ShrinkDialog(textBox, dialogText, taptoContinue);
 
     /// <summary>A smaller dialog low on the screen that stays while the player aims, with the chase left undimmed.</summary>
     public void ShowPersistentHelpOverlay(string text)
@@ -207,7 +193,7 @@ public sealed class TutorialController : Component
     {
         if (rescuePod == null) return;
         rescuePod.SetActive(true);
-        Lift(rescuePod, PodLift);
+        TutorialGuide.Lift(rescuePod, overlayCanvas, TutorialGuide.ControlLift);
         if (rescuePod.GetComponent<Button>() is { } button) button.Interactable = true;
         var at = PointerTargets.ScreenPointOf(rescuePod) ?? Vector2.Zero;
         ShowHandAnimation(at.X, at.Y);
@@ -216,40 +202,22 @@ public sealed class TutorialController : Component
     public void DeFocusThePod()
     {
         if (rescuePod == null) return;
-        if (rescuePod.GetComponent<Canvas>() is { } layer) (layer.OverrideSorting, layer.SortOrder) = (false, 0);
+        TutorialGuide.Lower(rescuePod);
         handAnimation?.SetActive(false);
         if (rescuePod.GetComponent<Button>() is { } button) button.Interactable = false;
     }
 
     /// <summary>A tapping hand on top of everything at a screen point.</summary>
-    public void ShowHandAnimation(float x, float y)
-    {
-        if (handAnimation == null) return;
-        handAnimation.SetActive(true);
-        Lift(handAnimation, HandLift);
-        handAnimation.Transform.Position = new Vector3(x, y, 0f);
-        if (handAnimation.GetComponent<Animator>() is { } animator) animator.Enabled = true;
-    }
+    public void ShowHandAnimation(float x, float y) => TutorialGuide.ShowHandTap(handAnimation, overlayCanvas, new Vector2(x, y));
 
     /// <summary>A still hand at the sling that slides the way the player should pull.</summary>
     public void ActivateSlingAnimation()
     {
-        if (handAnimation == null || weaponTransform == null || OrthographicCamera.Main(Engine) is not { } camera) return;
-        handAnimation.SetActive(true);
-        Lift(handAnimation, HandLift);
-        if (handAnimation.GetComponent<Animator>() is { } animator) animator.Enabled = false;
+        if (weaponTransform == null || OrthographicCamera.Main(Engine) is not { } camera) return;
         // The last slide ends in this same frame; left running, its final step would pull the hand back to its end.
         handTween?.Kill();
         var at = camera.WorldToScreen(weaponTransform.Position.XY());
-        handAnimation.Transform.Position = new Vector3(at, 0f);
-        handTween = Engine.Tweens.Move(handAnimation.Transform, new Vector3(at.X - 200f, at.Y - 50f, 0f), 2f);
-    }
-
-    /// <summary>Gives an interface object its own layer above the overlay, so it alone is seen and tapped through it.</summary>
-    void Lift(SceneObject target, int above)
-    {
-        var layer = target.GetComponent<Canvas>() ?? target.AddComponent<Canvas>();
-        (layer.OverrideSorting, layer.SortOrder) = (true, (overlayCanvas?.SortOrder ?? 0) + above);
+        handTween = TutorialGuide.SlideHand(handAnimation, overlayCanvas, at, new Vector2(at.X - 200f, at.Y - 50f));
     }
 
     void HideHand()

@@ -109,6 +109,7 @@ public sealed class AnvilTests
     {
         public string step = "";
         public string GetCurrentStep() => step;
+        public void NextStep() { }
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public sealed class TutorialChaseTests : IDisposable
         Assert.False(Guide.taptoContinue.ActiveSelf);
         var pod = Guide.rescuePod!;
         Assert.True(pod.ActiveSelf);
-        Assert.Equal((true, TutorialChaseOverlay.SortOrder + TutorialController.PodLift), (pod.GetComponent<Canvas>()!.OverrideSorting, pod.GetComponent<Canvas>()!.SortOrder));
+        Assert.Equal((true, TutorialOverlay.ChaseSortOrder + TutorialGuide.ControlLift), (pod.GetComponent<Canvas>()!.OverrideSorting, pod.GetComponent<Canvas>()!.SortOrder));
         Assert.True(Guide.handAnimation.GetComponent<Animator>()!.Enabled);
         play.Host.RunSeconds(1.2);
         play.Host.Click(new System.Numerics.Vector2(640, 300));

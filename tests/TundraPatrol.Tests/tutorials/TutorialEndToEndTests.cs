@@ -1,5 +1,8 @@
 using System.Text;
+using TundraPatrol.Platform;
 using TundraPatrol.Services;
+using TundraPatrol.State;
+using TundraPatrol.Tests.Home;
 
 namespace TundraPatrol.Tests.Tutorials;
 
@@ -33,18 +36,48 @@ public sealed class TutorialEndToEndTests : IDisposable
         return script.Append($"wait 3\npress {Sling}\nrelease\nwait 3\n").ToString();
     }
 
+    static readonly string[] TourEvents = [.. AnalyticsEvents.HomeTutorialSteps.OfType<string>()];
+
     [Fact]
-    public void A_new_player_plays_from_the_first_launch_through_the_guided_chase_into_the_home_base()
+    public void A_new_player_plays_from_the_first_launch_through_the_guided_chase_and_the_whole_home_tour_into_the_home_base()
     {
         var script = Path.Combine(dataFolder, "journey.txt");
-        File.WriteAllText(script, Journey());
+        File.WriteAllText(script, Journey() + HomeScripts.TourShelterPart + HomeScripts.TourGaragePart);
         var (code, output, error) = ExecutableTests.Run("--headless", "--seed", "1", "--script", script, "--data-dir", dataFolder);
         Assert.True(code == 0, error);
         Assert.Contains("Scene \"MainScene\" loaded", output);
         var events = GameWorld.EventsIn(dataFolder);
-        string[] order = ["Level_Load_Intro", .. AnalyticsEvents.ChaseTutorialSteps[..6], "Level_Load_TutorialMainScene", AnalyticsEvents.ChaseTutorialSteps[6], AnalyticsEvents.HomeTutorialDone, "Level_Load_MainScene"];
+        string[] order = ["Level_Load_Intro", .. AnalyticsEvents.ChaseTutorialSteps[..6], "Level_Load_TutorialMainScene", AnalyticsEvents.ChaseTutorialSteps[6], .. TourEvents, "Level_Load_MainScene"];
         Assert.Equal(order, events.Where(order.Contains));
-        var save = new Platform.KeyValueFile(Path.Combine(dataFolder, "save.json"));
-        Assert.True(save.GetBool(TundraPatrol.State.SaveKeys.TutorialDone));
+
+        // The save holds what the tour gave: the balance a player who quit after the garage part is given.
+        var save = new KeyValueFile(Path.Combine(dataFolder, "save.json"));
+        Assert.True(save.GetBool(SaveKeys.TutorialDone));
+        using var given = new HomeTourPlay(3f);
+        var player = given.World.Scene.FindFirst<GameManager>()!;
+        Assert.Equal((player.GetUserCoinCount(), player.GetUserGemCount(), player.GetUserXpPoints(), player.GetAmmoInventory()[0], 1, 1),
+            (save.GetInt(SaveKeys.CoinCount), save.GetInt(SaveKeys.GemCount), save.GetInt(SaveKeys.XpPoint), save.GetIntArray(SaveKeys.AmmoInventory, [0])[0],
+                save.GetInt(SaveKeys.RescueCount), save.GetInt(SaveKeys.HealCount)));
+    }
+
+    [Fact]
+    public void A_player_who_quits_after_the_shelter_part_comes_back_at_the_garage_part_and_finishes_the_tour()
+    {
+        // A player who has just left the guided chase for the home tour.
+        var prefs = new KeyValueFile(Path.Combine(dataFolder, "prefs.json"));
+        prefs.SetInt("introSeen", 1);
+        prefs.SetFloat("milestone", 1f);
+        var (code, _, error) = GameProcess.PlayScript(dataFolder, "wait 8\n" + HomeScripts.TourShelterPart, "--seed", "1");
+        Assert.True(code == 0, error);
+        Assert.Equal(TourEvents[..9], GameWorld.EventsIn(dataFolder).Where(TourEvents.Contains));
+
+        var before = GameWorld.EventsIn(dataFolder).Count;
+        (code, var output, error) = GameProcess.PlayScript(dataFolder, "wait 8\n" + HomeScripts.TourFromGarageButton, "--seed", "1");
+        Assert.True(code == 0, error);
+        Assert.Contains("Scene \"MainScene\" loaded", output);
+        var second = GameWorld.EventsIn(dataFolder).Skip(before).ToList();
+        Assert.Equal(TourEvents[9..], second.Where(TourEvents.Contains));
+        Assert.Equal("Level_Load_MainScene", second[^1]);
+        Assert.True(new KeyValueFile(Path.Combine(dataFolder, "save.json")).GetBool(SaveKeys.TutorialDone));
     }
 }

@@ -31,4 +31,41 @@ public sealed class TutorialWindowTests
         var events = GameWorld.EventsIn(data);
         Assert.Contains("Tuto_Chase_4_RescuePod", events);
     }
+
+    [WindowFact]
+    public void Every_card_of_the_home_tour_stands_at_its_place_over_the_home_base()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        var prefs = new KeyValueFile(Path.Combine(data, "prefs.json"));
+        prefs.SetInt("introSeen", 1);
+        prefs.SetFloat("milestone", 1f);
+        // A picture of each card just before the player does what it asks.
+        var shots = new List<string>();
+        var script = new System.Text.StringBuilder("wait 10\n");
+        foreach (var line in (HomeScripts.TourShelterPart + HomeScripts.TourGaragePart).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (line.StartsWith("click", StringComparison.Ordinal) || line.StartsWith("drag", StringComparison.Ordinal))
+            {
+                shots.Add(folder.File($"card{shots.Count:00}.png"));
+                script.Append($"screenshot \"{shots[^1]}\"\n");
+            }
+            script.Append(line).Append('\n');
+        }
+        File.WriteAllText(folder.File("tour.txt"), script.ToString());
+        var (exit, said, errors) = GameProcess.Run(["--script", folder.File("tour.txt"), "--data-dir", data]);
+        Assert.True(exit == 0, errors);
+
+        Assert.Equal(HomeTourTests.Tour.Length, shots.Count);
+        for (var i = 0; i < shots.Count; i++)
+        {
+            var (step, location, _, _) = HomeTourTests.Tour[i];
+            // The card's lower band, under its text, in rows from the top of the 720-pixel window.
+            var centre = TundraPatrol.Tutorials.MainTutorialController.DialogCentre(location, 1280, 720);
+            var (x, row) = ((int)centre.X, 720 - (int)centre.Y);
+            Assert.True(HomeWindowTests.Share(shots[i], IsCard, row + 40, row + 66, x - 250, x + 250) > 0.8, $"no card at place {location} in step {step}\n{said}");
+        }
+        Assert.Contains("Scene \"MainScene\" loaded", said);
+    }
 }

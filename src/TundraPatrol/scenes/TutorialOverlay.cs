@@ -2,57 +2,72 @@ using System.Numerics;
 using TundraPatrol.Chase;
 using TundraPatrol.Content.Art;
 using TundraPatrol.Platform;
+using TundraPatrol.Tutorials;
 using TundraPatrol.Ui;
 using TundraPatrol.Weapons;
 
 namespace TundraPatrol.Scenes;
 
 /// <summary>
-/// The guided first chase's layer over the chase interface: the dimming overlay with its tap area, the dialog box
-/// with its text, tap area and tap-to-continue line, the pointing hand, and the controller that runs them. The
-/// rescue pod's button also moves the tutorial on. Build it after the chase's interface.
+/// The tutorials' layer over a scene's interface: the dimming overlay with its tap area, the dialog box with its
+/// text, tap area and tap-to-continue line, and the pointing hand. The guided chase and the home tour each build
+/// it over their interface and hand its parts to their controller. Controls lifted above it count their layer
+/// from <see cref="Parts.Canvas"/>, so it can dim the whole interface under it.
 /// </summary>
-public static class TutorialChaseOverlay
+public static class TutorialOverlay
 {
-    /// <summary>Above the chase's buttons, below the countdown and the pause panel.</summary>
-    public const int SortOrder = 6;
+    /// <summary>Over the chase: above the chase's buttons, below the countdown and the pause panel.</summary>
+    public const int ChaseSortOrder = 6;
+
+    /// <summary>Over the home base: above its pages and popups, so the tour dims a confirmation it asks to press.</summary>
+    public const int HomeSortOrder = 25;
 
     const float Width = 1280f, Height = 720f;
-    static readonly Vector2 DialogSize = new(780, 190);
+    static readonly Vector2 ChaseDialogSize = new(780, 190);
+
+    /// <summary>Narrower over the home base, so a card centred at a quarter of the screen stays whole on it.</summary>
+    public static readonly Vector2 HomeDialogSize = new(600, 210);
     static readonly Vector2 HandSize = new(70, 96);
 
-    public static void Build(Scene scene)
+    public sealed record Parts(Canvas Canvas, SceneObject Overlay, Button OverlayButton, UiRect Box, Label Text, Button DialogButton, SceneObject TapHint, SceneObject Hand);
+
+    public static Parts Build(Scene scene, int sortOrder, Vector2 dialogSize)
     {
         var theme = UiTheme.For(scene);
-        var canvas = Widgets.Canvas(scene, "TutorialCanvas", SortOrder);
+        var canvas = Widgets.Canvas(scene, "TutorialCanvas", sortOrder);
         var overlay = Widgets.Stretched(canvas.Object, "WhiteOverlay").Object;
-        // A veil wide enough for any window shape; the chase stays visible through it.
+        // A veil wide enough for any window shape; the scene stays visible through it.
         Widgets.Image(overlay, "Veil", Vector2.Zero, new(Width * 3, Height * 3), null, new Rgba(0.9f, 0.95f, 1f, 0.35f));
         var overlayButton = TapArea(overlay.Child("Veil")!);
 
-        var box = theme.Panel(canvas.Object, "TextBox", new(Width / 2, Height - 150), DialogSize);
+        var box = theme.Panel(canvas.Object, "TextBox", new(Width / 2, Height - 150), dialogSize);
         // The box draws over the veil, which is shown and hidden under it.
-        box.Object.AddComponent<Canvas>(c => (c.OverrideSorting, c.SortOrder) = (true, SortOrder + 1));
+        box.Object.AddComponent<Canvas>(c => (c.OverrideSorting, c.SortOrder) = (true, sortOrder + 1));
         var dialogButton = TapArea(box.Object);
-        var text = UiTheme.Label(box.Object, "DialogText", new(0, 14), DialogSize - new Vector2(60, 60), "", UiTheme.Body);
+        var text = UiTheme.Label(box.Object, "DialogText", new(0, 14), dialogSize - new Vector2(60, 60), "", UiTheme.Body);
         text.RaycastTarget = false;
-        var tapHint = UiTheme.Label(box.Object, "TapToContinue", new(0, -DialogSize.Y / 2 + 24), new(400, 30), "Tap to continue", UiTheme.Caption);
+        var tapHint = UiTheme.Label(box.Object, "TapToContinue", new(0, -dialogSize.Y / 2 + 24), new(400, 30), "Tap to continue", UiTheme.Caption);
         tapHint.RaycastTarget = false;
+        return new Parts(canvas, overlay, overlayButton, box.Rect, text, dialogButton, tapHint.Object, Hand(canvas.Object));
+    }
 
-        var hand = Hand(canvas.Object);
+    /// <summary>The guided chase's layer, built after the chase's interface; the rescue pod's button also moves it on.</summary>
+    public static void BuildChase(Scene scene)
+    {
+        var parts = Build(scene, ChaseSortOrder, ChaseDialogSize);
         var rescuePod = scene.Find("ChaseCanvas/RescuePod")!;
         // Its own layer from the start, drawn with the interface until the tutorial lifts it.
         rescuePod.AddComponent<Canvas>();
         var cannon = scene.FindFirst<Cannon>();
-        var controller = scene.CreateObject("TutorialController").AddComponent<Tutorials.TutorialController>(t =>
+        var controller = scene.CreateObject("TutorialController").AddComponent<TutorialController>(t =>
         {
-            (t.whiteOverlay, t.overlayButton, t.overlayCanvas) = (overlay, overlayButton, canvas);
-            (t.textBox, t.dialogText, t.dialogButton, t.taptoContinue) = (box.Rect, text, dialogButton, tapHint.Object);
-            (t.rescuePod, t.handAnimation, t.cannon) = (rescuePod, hand, cannon);
+            (t.whiteOverlay, t.overlayButton, t.overlayCanvas) = (parts.Overlay, parts.OverlayButton, parts.Canvas);
+            (t.textBox, t.dialogText, t.dialogButton, t.taptoContinue) = (parts.Box, parts.Text, parts.DialogButton, parts.TapHint);
+            (t.rescuePod, t.handAnimation, t.cannon) = (rescuePod, parts.Hand, cannon);
             t.weaponTransform = cannon?.anchor?.Transform ?? cannon?.Transform;
         });
-        overlayButton.OnClick.AddListener(controller.NextStep);
-        dialogButton.OnClick.AddListener(controller.NextStep);
+        parts.OverlayButton.OnClick.AddListener(controller.NextStep);
+        parts.DialogButton.OnClick.AddListener(controller.NextStep);
         rescuePod.GetComponent<Button>()!.OnClick.AddListener(controller.NextStep);
     }
 
