@@ -17,7 +17,7 @@ public sealed class TutorialEndToEndTests : IDisposable
     const string Sling = "256 314";
 
     /// <summary>A pull from the sling to a point this far behind and below it, and the wait for the shot to land.</summary>
-    static string Shot(int back, int down, double wait) =>
+    internal static string Shot(int back, int down, double wait) =>
         $"press {Sling}\nmove {256 - back / 2} {314 - down / 2}\nmove {256 - back} {314 - down}\nwait 0.2\nrelease\nwait {wait}\n";
 
     /// <summary>
@@ -25,13 +25,16 @@ public sealed class TutorialEndToEndTests : IDisposable
     /// range the poacher's vehicle rolls through. Once one has lifted the animal, the next press on the sling is a
     /// tap on the closing dialog; a last tap there closes it if the spray ran out first. The seed makes every run alike.
     /// </summary>
+    /// <summary>Pulls that spread rescue pods over the range the poacher's vehicle rolls through.</summary>
+    internal static readonly (int Back, int Down)[] PodSpray = [(136, 9), (136, 13), (136, 17), (140, 20), (132, 6), (140, 10), (144, 14), (130, 12), (148, 18), (128, 4)];
+
     static string Journey()
     {
         var script = new StringBuilder("wait 70\nclick Canvas/TapToContinueButton\nwait 7\n");
         script.Append("click TutorialCanvas/TextBox\nwait 1.5\nclick TutorialCanvas/TextBox\nwait 1\n");
         for (var i = 0; i < 3; i++) script.Append(Shot(135, 7, 2));
         script.Append("click ChaseCanvas/RescuePod\nwait 0.5\n");
-        foreach (var (back, down) in new[] { (136, 9), (136, 13), (136, 17), (140, 20), (132, 6), (140, 10), (144, 14), (130, 12), (148, 18), (128, 4) })
+        foreach (var (back, down) in PodSpray)
             script.Append(Shot(back, down, 2.5));
         return script.Append($"wait 3\npress {Sling}\nrelease\nwait 3\n").ToString();
     }

@@ -10,26 +10,35 @@ public sealed class TutorialWindowTests
     static bool IsCard(int r, int g, int b) => r < 60 && g < 70 && b is > 25 and < 110 && b > r;
 
     [WindowFact]
-    public void The_story_dialogs_and_the_rescue_pod_dialog_stand_on_their_card_over_the_veiled_chase()
+    public void Every_dialog_of_the_guided_chase_stands_on_its_card_over_the_veiled_chase()
     {
         using var folder = new TempFolder();
         var data = folder.File("data");
         Directory.CreateDirectory(data);
         new KeyValueFile(Path.Combine(data, "prefs.json")).SetInt("introSeen", 1);
-        var shots = new[] { "first.png", "second.png", "pod.png" }.Select(folder.File).ToArray();
+        var shots = new[] { "first.png", "second.png", "pod.png" }.Select(folder.File).ToList();
         // Generous waits: a window starts slower than the headless game, and each dialog waits for its tap.
-        var script = $"wait 12\nscreenshot \"{shots[0]}\"\nclick TutorialCanvas/TextBox\nwait 2\nscreenshot \"{shots[1]}\"\nclick TutorialCanvas/TextBox\nwait 1.5\n";
-        for (var i = 0; i < 3; i++) script += "press 256 314\nmove 188 310\nmove 121 307\nwait 0.2\nrelease\nwait 2.5\n";
-        script += $"wait 1\nscreenshot \"{shots[2]}\"\n";
-        File.WriteAllText(folder.File("play.txt"), script);
-        var (exit, said, errors) = GameProcess.Run(["--script", folder.File("play.txt"), "--data-dir", data]);
+        var script = new System.Text.StringBuilder($"wait 12\nscreenshot \"{shots[0]}\"\nclick TutorialCanvas/TextBox\nwait 2\nscreenshot \"{shots[1]}\"\nclick TutorialCanvas/TextBox\nwait 1.5\n");
+        for (var i = 0; i < 3; i++) script.Append(TutorialEndToEndTests.Shot(135, 7, 2.5));
+        script.Append($"wait 1\nscreenshot \"{shots[2]}\"\nclick ChaseCanvas/RescuePod\nwait 0.5\n");
+        // Pods sprayed until one lifts the animal; the picture before each pull catches the closing dialog, which that pull then closes.
+        var beforePulls = new List<string>();
+        foreach (var (back, down) in TutorialEndToEndTests.PodSpray.Append((0, 0)))
+        {
+            beforePulls.Add(folder.File($"pull{beforePulls.Count:00}.png"));
+            script.Append($"screenshot \"{beforePulls[^1]}\"\n").Append(TutorialEndToEndTests.Shot(back, down, 2.5));
+        }
+        File.WriteAllText(folder.File("play.txt"), script.ToString());
+        var (exit, said, errors) = GameProcess.Run(["--script", folder.File("play.txt"), "--data-dir", data, "--seed", "1"], timeoutSeconds: 150);
         Assert.True(exit == 0, errors);
 
-        // The card fills the box's middle rows (rows from the top of the 720-pixel window).
-        foreach (var shot in shots)
-            Assert.True(HomeWindowTests.Share(shot, IsCard, 190, 200, 300, 980) > 0.8, $"no dialog card in {Path.GetFileName(shot)}\n{said}");
         var events = GameWorld.EventsIn(data);
-        Assert.Contains("Tuto_Chase_4_RescuePod", events);
+        Assert.Contains("Tuto_Chase_6_AnimalSaved", events);
+        // The card fills the box's middle rows (rows from the top of the 720-pixel window).
+        static bool HasCard(string shot) => HomeWindowTests.Share(shot, IsCard, 190, 200, 300, 980) > 0.8;
+        foreach (var shot in shots)
+            Assert.True(HasCard(shot), $"no dialog card in {Path.GetFileName(shot)}\n{said}");
+        Assert.True(beforePulls.Any(HasCard), $"no picture of the closing dialog\n{said}");
     }
 
     [WindowFact]
