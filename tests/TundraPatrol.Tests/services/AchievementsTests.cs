@@ -245,6 +245,10 @@ public sealed class AchievementsTests
         });
         var home = w.Game.Engine;
         var button = home.FindAll<UiRect>(includeInactive: true).Select(r => r.Object).First(o => o.Name == "AchievementsButton");
+        // The button sits clear of every other control and of the tips strip on the main page.
+        var mine = button.GetComponent<UiRect>()!.ScreenRect;
+        var others = button.Parent!.Children.Where(c => c != button && c.ActiveSelf && c.Name != "Backdrop").Select(c => (c.Name, Rect: c.GetComponent<UiRect>()!.ScreenRect));
+        Assert.All(others, o => Assert.True(mine.Intersect(o.Rect) is { Width: <= 0 } or { Height: <= 0 }, $"the button overlaps {o.Name}"));
         w.Game.Host.Click(PointerTargets.ScreenPointOf(button)!.Value);
         w.Game.Host.RunSeconds(2);
         var ui = home.FindFirst<UIManager>()!;
