@@ -35,6 +35,7 @@ public static class GameSetup
         services.Register<IRemoteConfig>(new HttpRemoteConfig(engine.DataFolder, engine.Settings, engine.MainThread, engine.Clock));
         services.Register<IAnalytics>(new FileAnalytics(engine.DataFolder, engine.Clock));
         services.Register<IGamesService>(new FolderGamesService(engine.DataFolder, engine.Settings, engine.MainThread, engine.Clock));
+        services.Register(new Services.AchievementIds(engine.Settings));
         services.Register<IWebLinks>(new BrowserWebLinks());
         services.Register<IDisplayMode>(new DisplayMode(engine.Settings));
         services.Register<IPurchaseStore>(new SandboxStore(engine, Shop.ShopManager.ProductIds));

@@ -21,8 +21,7 @@ public sealed class CountsManager : Component
         var analytics = Engine.Services.Get<IAnalytics>();
         var level = gameManager.GetXPLevel();
         analytics.LogEvent(AnalyticsEvents.Level(level, "NewChasee_000_Started"));
-        analytics.LogEvent("IMP_XP_" + AnalyticsEvents.Digits(level, 2) + "_Chase_" + AnalyticsEvents.Digits(gameManager.chaseCompleted, 5)
-            + "_Coin_" + AnalyticsEvents.Digits(gameManager.coinCount, 6) + "_Gem_" + AnalyticsEvents.Digits(gameManager.gemCount, 6));
+        analytics.LogEvent(AnalyticsEvents.ImpXp(level, gameManager.chaseCompleted, gameManager.coinCount, gameManager.gemCount));
     }
 
     public void CountAnimals()

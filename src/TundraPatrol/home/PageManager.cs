@@ -136,7 +136,7 @@ public sealed class PageManager : Component
     bool PanelOpen() =>
         FindFirst<QuickConfirmHandler>() is { IsOpen: true } || FindFirst<Ui.GameNewness>() is { IsOpen: true } || FindFirst<Ui.LevelUpManager>() is { IsShown: true }
         || FindFirst<AmmoSelection>() is { IsOpen: true } || FindFirst<AmmoHelper>() is { IsOpen: true } || FindFirst<WeaponConfirmation>() is { IsOpen: true }
-        || FindFirst<Ui.UIManager>() is { ShopOpen: true } || QuickConfirmHandler.ServiceOverlayShown(this);
+        || FindFirst<Ui.UIManager>() is { ShopOpen: true } or { AchievementsOpen: true } || QuickConfirmHandler.ServiceOverlayShown(this);
 
     int Level => gameManager?.GetXPLevel() ?? 1;
 }

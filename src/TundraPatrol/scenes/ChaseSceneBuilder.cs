@@ -3,6 +3,7 @@ using TundraPatrol.Chase;
 using TundraPatrol.Content;
 using TundraPatrol.Content.Art;
 using TundraPatrol.Platform;
+using TundraPatrol.Services;
 using TundraPatrol.Startup;
 using TundraPatrol.Weapons;
 
@@ -57,6 +58,8 @@ public static class ChaseSceneBuilder
         scene.CreateObject("CountsManager").AddComponent<CountsManager>();
         scene.CreateObject("LevelLoader").AddComponent<LevelLoader>();
         scene.CreateObject("WinManager").AddComponent<WinManager>(w => w.maxTime = WinManager.ChaseSeconds);
+        // The guided chase's counters are not kept, so achievements wait for the scenes after it.
+        if (!tutorial) scene.CreateObject("AchievementsAndLeaderboards").AddComponent<AchievementsAndLeaderboards>();
         ChaseMusic(scene);
         scene.CreateObject("TargetColorChange").AddComponent<TargetColorChange>();
         var poacher = ChaseVehicles.Poacher(scene);

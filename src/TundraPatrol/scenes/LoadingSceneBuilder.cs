@@ -54,6 +54,21 @@ public static class LoadingSceneBuilder
         BuildLogoAnimation(logo.Object, title, gate);
         BuildRouter(scene, canvas, theme);
         BuildNoticeBanner(scene);
+        BuildAchievementToast(scene, theme);
+    }
+
+    /// <summary>The persistent card that announces unlocked achievements, under the notice strip and above every scene.</summary>
+    static void BuildAchievementToast(Scene scene, UiTheme theme)
+    {
+        var canvas = Widgets.Canvas(scene, "AchievementCanvas", 900).Object;
+        var card = theme.Panel(canvas, "AchievementToast", new(640, 600), new(560, 64));
+        card.RaycastTarget = false;
+        card.Rect.AnchorMin = new Vector2(0.5f, 1);
+        card.Rect.AnchorMax = new Vector2(0.5f, 1);
+        Widgets.Image(card.Object, "Icon", new(-245, 0), new(44, 44), scene.Engine.Resources.TryLoad<Sprite>("Icons/XP")).RaycastTarget = false;
+        var text = UiTheme.Label(card.Object, "AchievementText", new(25, 0), new(480, 56), "", UiTheme.Notice);
+        text.RaycastTarget = false;
+        canvas.AddComponent<AchievementToast>(t => (t.card, t.text) = (card.Object, text));
     }
 
     /// <summary>The persistent strip for problems the game goes on through, above every other layer.</summary>

@@ -9,7 +9,7 @@ namespace TundraPatrol.Scenes;
 
 /// <summary>
 /// The home scene. The main page (the ranger station with its five terrain buttons, the play, shelter,
-/// garage, shop and settings buttons), to its left the shelter page (four healing slots "NewSlot1" to
+/// garage, shop, settings and achievements buttons), to its left the shelter page (four healing slots "NewSlot1" to
 /// "NewSlot4" and the drawer with the animal inventory), to its right the garage page; above them the
 /// head-up display, and over everything the popups: the garage's panels, the shared confirmation, the
 /// terrain notice and the level-up celebration.
@@ -40,6 +40,8 @@ public sealed partial class MainSceneBuilder
         scene.CreateObject("Main Camera").AddComponent<OrthographicCamera>();
         var router = scene.CreateObject("LevelLoader").AddComponent<LevelLoader>();
         scene.CreateObject("RewardedVideoHandler").AddComponent<RewardedVideoHandler>();
+        // The tour's counters are not kept, so achievements wait for the home base it opens.
+        if (!tour) scene.CreateObject("AchievementsAndLeaderboards").AddComponent<AchievementsAndLeaderboards>();
         SceneMusic.Add<MainMusicPlayer>(scene, "HomeMusic", MusicLoops.CalmIntro(), MusicLoops.CalmLoop());
 
         var canvas = Widgets.Canvas(scene, "Canvas").Object;
@@ -68,6 +70,7 @@ public sealed partial class MainSceneBuilder
         BuildNewness(scene, popups);
         var ui = BuildShop(scene, popups, confirm);
         BuildSettings(popups, ui);
+        BuildAchievements(popups, ui);
         BuildConfirmation(popups, confirm, ui);
         BuildLevelUp(popups);
         if (tour) BuildTour(scene);
@@ -108,6 +111,9 @@ public sealed partial class MainSceneBuilder
         tip.Object.AddComponent<TipsHelper>();
         var settings = Button(page, "SettingsButton", new(1120, 170), new(240, 64), "Settings", UiTheme.Secondary, 22);
         settings.OnClick.AddListener(() => settings.Scene.FindFirst<UIManager>()?.SettingsPopupOpen());
+        // Opposite the settings, left of the tips strip.
+        var achievements = Button(page, "AchievementsButton", new(155, 170), new(220, 64), "Achievements", UiTheme.Secondary, 22);
+        achievements.OnClick.AddListener(() => achievements.Scene.FindFirst<UIManager>()?.AchievementsPopupOpen());
     }
 
     void TerrainCard(SceneObject page, int terrain)

@@ -44,4 +44,8 @@ public static class AnalyticsEvents
 
     /// <summary>A level event: the level with at least two digits, then the rest of the name.</summary>
     public static string Level(int level, string rest) => Digits(level, 2) + rest;
+
+    /// <summary>The player's standing as a chase starts, sent right after the chase's level event.</summary>
+    public static string ImpXp(int level, int chasesCompleted, int coins, int gems) =>
+        "IMP_XP_" + Digits(level, 2) + "_Chase_" + Digits(chasesCompleted, 5) + "_Coin_" + Digits(coins, 6) + "_Gem_" + Digits(gems, 6);
 }

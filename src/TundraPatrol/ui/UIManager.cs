@@ -19,10 +19,10 @@ public sealed class UIManager : Component
     /// <summary>Left in "playerPrefShelterMove" by a chase whose end panel sent the player to the shop.</summary>
     public const string ShopMarker = "Shop";
 
-    public SceneObject? settingsPopup, shopPopup, rateUsPopup;
-    public SceneObject? settingsBoxPanel, shopBoxPanel, rateUsBoxPanel;
-    public List<SceneObject> settingsScrolls = [], shopScrolls = [], rateUsScrolls = [];
-    public List<SceneObject> settingsElements = [], shopElements = [], rateUsElements = [];
+    public SceneObject? settingsPopup, shopPopup, rateUsPopup, achievementsPopup;
+    public SceneObject? settingsBoxPanel, shopBoxPanel, rateUsBoxPanel, achievementsBoxPanel;
+    public List<SceneObject> settingsScrolls = [], shopScrolls = [], rateUsScrolls = [], achievementsScrolls = [];
+    public List<SceneObject> settingsElements = [], shopElements = [], rateUsElements = [], achievementsElements = [];
     public ScrollView? scrollView;
     public UiRect? content;
     public Wait? delay;
@@ -34,15 +34,16 @@ public sealed class UIManager : Component
     {
         delay = Wait.Seconds(0.4f);
         gameManager = FindFirst<GameManager>();
-        foreach (var part in new[] { settingsPopup, shopPopup, rateUsPopup, settingsBoxPanel, shopBoxPanel, rateUsBoxPanel })
+        foreach (var part in new[] { settingsPopup, shopPopup, rateUsPopup, achievementsPopup, settingsBoxPanel, shopBoxPanel, rateUsBoxPanel, achievementsBoxPanel })
             if (part != null) part.Transform.LocalScale = new Vector3(0, 0, 1);
-        foreach (var element in settingsElements.Concat(shopElements).Concat(rateUsElements)) element.SetActive(false);
+        foreach (var element in settingsElements.Concat(shopElements).Concat(rateUsElements).Concat(achievementsElements)) element.SetActive(false);
         if (Engine.Prefs.GetString("playerPrefShelterMove") == ShopMarker) ShopPopupOpen(0f);
     }
 
     public bool ShopOpen => IsOpen(shopPopup);
     public bool SettingsOpen => IsOpen(settingsPopup);
     public bool RateUsShown => IsOpen(rateUsPopup);
+    public bool AchievementsOpen => IsOpen(achievementsPopup);
 
     static bool IsOpen(SceneObject? popup) => popup is { } p && p.Transform.LocalScale.X > 0;
 
@@ -52,6 +53,21 @@ public sealed class UIManager : Component
         if (RateUsShown) RateUsClose();
         else if (ShopOpen) ShopPopupclose();
         else if (SettingsOpen) SettingsPopupclose();
+        else if (AchievementsOpen) AchievementsPopupClose();
+    }
+
+    /// <summary>The achievements list, filled from the player's counters as it opens.</summary>
+    public void AchievementsPopupOpen()
+    {
+        gameManager?.PlayButtonSound();
+        FindFirst<AchievementsPanel>(includeInactive: true)?.Refresh();
+        Open(achievementsPopup, achievementsBoxPanel, achievementsScrolls, achievementsElements, 0f);
+    }
+
+    public void AchievementsPopupClose()
+    {
+        gameManager?.PlayButtonSound();
+        Close(achievementsPopup, achievementsBoxPanel, achievementsScrolls, achievementsElements);
     }
 
     public void SettingsPopupOpen()

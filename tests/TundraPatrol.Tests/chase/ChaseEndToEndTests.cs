@@ -5,16 +5,13 @@ using TundraPatrol.Platform;
 using TundraPatrol.State;
 using TundraPatrol.Scenes;
 using TundraPatrol.Tests.Home;
+using TundraPatrol.Tests.Services;
 
 namespace TundraPatrol.Tests.Chase;
 
 /// <summary>Chases played to their end with the save file and the analytics lines on disk: in process, and the real executable headless.</summary>
 public sealed class ChaseEndToEndTests
 {
-    /// <summary>The names of the analytics events written to a data folder, in order.</summary>
-    static List<string> Events(string data) =>
-        [.. File.ReadAllLines(Path.Combine(data, "analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!)];
-
     /// <summary>A chase past its countdown in a data folder, with room for five animals in the inventory.</summary>
     static (Engine Engine, GameManager Player, TundraPatrol.Chase.CountsManager Counts) ChaseUnderWay(string folder)
     {
@@ -54,9 +51,10 @@ public sealed class ChaseEndToEndTests
         Assert.Equal(11, after.GetInt(SaveKeys.ChaseCompleted));
         Assert.Equal(-1, after.GetIntArray(SaveKeys.LastPlayedConfig, [0])[0]);
         Assert.Equal(-1, after.GetIntArray(SaveKeys.LastTrailerActive, [0])[0]);
-        var events = Events(folder.Path);
+        var events = GameWorld.EventsIn(folder.Path);
         Assert.Contains(events, e => e.EndsWith("NewChasee_000_Started", StringComparison.Ordinal));
         Assert.Contains(events, e => e.EndsWith("ChaseeEnd_11_Victory", StringComparison.Ordinal));
+        AnalyticsCatalogue.AssertJourney(["01NewChasee_000_Started", "IMP_XP_01_Chase_00010_Coin_000000_Gem_000000", "01ChaseeEnd_11_Victory"], events);
     }
 
     [Fact]
@@ -85,6 +83,9 @@ public sealed class ChaseEndToEndTests
     /// chases completed and <see cref="StartCoins"/> and <see cref="StartXp"/>; returns the data folder it left behind.
     /// </summary>
     const int StartCoins = 50, StartXp = 100;
+
+    /// <summary>The start-up's events before the chase asked for on the command line.</summary>
+    static readonly string[] StartUp = ["BoolRemoteConfigDone", "BoolLogoAnimationDone", "Level_Load_ChaseScene"];
 
     static string PlayOnTerrain1(TempFolder folder, int chasesCompleted, string script, params string[] more)
     {
@@ -170,9 +171,10 @@ public sealed class ChaseEndToEndTests
         Assert.Equal(-1, after.GetIntArray(SaveKeys.LastTrailerActive, [0])[0]);
         // Two cannonballs of the starting stock were fired; the pull during the countdown fired none.
         Assert.Equal(UserData.FreshAmmoInventory()[0] - 2, after.GetIntArray(SaveKeys.AmmoInventory, [])[0]);
-        var events = Events(data);
+        var events = GameWorld.EventsIn(data);
         Assert.Contains("01NewChasee_000_Started", events);
         Assert.Equal(["01ChaseeEnd_11_Victory"], events.Where(e => e.Contains("ChaseeEnd")));
+        AnalyticsCatalogue.AssertJourney([.. StartUp, "01NewChasee_000_Started", $"IMP_XP_01_Chase_00010_Coin_{StartCoins:000000}_Gem_000000", "01ChaseeEnd_11_Victory"], events);
     }
 
     [Fact]
@@ -203,8 +205,9 @@ public sealed class ChaseEndToEndTests
         Assert.True(after.GetIntArray(SaveKeys.LastPlayedConfig, [-1])[0] >= 0, "the drawn layout is held for the next chase");
         Assert.Equal(StartCoins, after.GetInt(SaveKeys.CoinCount));
         Assert.Equal(StartXp, after.GetInt(SaveKeys.XpPoint));
-        var events = Events(data);
+        var events = GameWorld.EventsIn(data);
         Assert.Contains("01NewChasee_000_Started", events);
         Assert.Equal(["01ChaseeEnd_7_LostGam"], events.Where(e => e.Contains("ChaseeEnd")));
+        AnalyticsCatalogue.AssertJourney([.. StartUp, "01NewChasee_000_Started", $"IMP_XP_01_Chase_00007_Coin_{StartCoins:000000}_Gem_000000", "01ChaseeEnd_7_LostGam"], events);
     }
 }

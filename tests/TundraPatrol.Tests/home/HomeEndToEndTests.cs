@@ -1,12 +1,16 @@
 using TundraPatrol.Balance;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
+using TundraPatrol.Tests.Services;
 
 namespace TundraPatrol.Tests.Home;
 
 /// <summary>The real executable played by a script the way a player uses the shelter.</summary>
 public sealed class HomeEndToEndTests
 {
+    /// <summary>The start-up's events before a returning player's home base.</summary>
+    static readonly string[] StartUp = ["BoolRemoteConfigDone", "BoolLogoAnimationDone", "Level_Load_MainScene"];
+
     [Fact]
     public void A_player_places_a_rescued_animal_skips_its_timer_with_gems_and_collects_the_reward()
     {
@@ -45,10 +49,10 @@ public sealed class HomeEndToEndTests
         Assert.Empty(after.GetStringList(SaveKeys.InventorySlotInfo, ["?"]));
         Assert.Empty(after.GetStringList(SaveKeys.SlotID, ["?"]));
         Assert.Equal(1, after.GetInt(SaveKeys.HealCount));
-        var events = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"))
-            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToList();
+        var events = GameWorld.EventsIn(data);
         Assert.Equal(["01Shelter00_6_Placeed", $"01QuickHeal_{price:000}_GemUsed", "01Shelter00_002_Collect"],
             events.Where(e => e.Contains("Shelter00") || e.Contains("QuickHeal")));
+        AnalyticsCatalogue.AssertJourney([.. StartUp, "01SheltMain_000_Clicked", "01AnimaSlot_000_Clicked", "01Shelter00_6_Placeed", $"01QuickHeal_{price:000}_GemUsed", "01Shelter00_002_Collect"], events);
     }
 
     [Fact]
@@ -95,9 +99,11 @@ public sealed class HomeEndToEndTests
         Assert.Empty(after.GetStringList(SaveKeys.AnvilID, ["?"]));
         Assert.Equal([0, 1], after.GetIntArray(SaveKeys.ActiveWeapons, []));
         Assert.Contains("Scene \"ChaseScene\" loaded", output + errors);
-        var events = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"))
-            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToList();
+        var events = GameWorld.EventsIn(data);
         Assert.Equal(["01Forging000_0_Started", $"01QuickForg_{(int)tables.gemsCost[0]:000}_GemUsed", "01Forging000_000_Collect", "01Weapon000_1_Loadedd"],
             events.Where(e => e.Contains("Forg") || e.Contains("Weapon000")));
+        AnalyticsCatalogue.AssertJourney([.. StartUp, "01GaragMain_000_Clicked", "01AnvilAnvi_000_Clicked", "01Forging000_0_Started", $"01QuickForg_{(int)tables.gemsCost[0]:000}_GemUsed",
+            "01Forging000_000_Collect", "01ToggleBut_000_Clicked", "01Weapon000_1_Loadedd", "01GaragBack_000_Clicked", "Level_Load_ChaseScene", "01NewChasee_000_Started",
+            $"IMP_XP_01_Chase_00000_Coin_{2000 - (int)tables.coinsCost[0]:000000}_Gem_{30 - (int)tables.gemsCost[0]:000000}"], events);
     }
 }

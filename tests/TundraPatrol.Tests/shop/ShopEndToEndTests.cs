@@ -2,6 +2,7 @@ using TundraPatrol.Platform;
 using TundraPatrol.Shop;
 using TundraPatrol.State;
 using TundraPatrol.Tests.Home;
+using TundraPatrol.Tests.Services;
 
 namespace TundraPatrol.Tests.Shop;
 
@@ -62,5 +63,9 @@ public sealed class ShopEndToEndTests
         Assert.Contains("\"receipts\": []", File.ReadAllText(Path.Combine(data, "purchases.json")));
         Assert.Equal(["01ShopShopp_000_Clicked", "01FreeChest_000_Clicked", "01Purchasee_060_Boughtt", "01QuickHeal_RVV_Request", "01RewardVid_000_Started", "01Shelter00_001_Collect"],
             GameWorld.EventsIn(data).Where(e => e.Contains("Shop") || e.Contains("Chest") || e.Contains("Purchas") || e.Contains("RVV") || e.Contains("RewardVid") || e.Contains("Collect")));
+        // The advert ran its full time before its button closed it: a finished advert sends nothing.
+        AnalyticsCatalogue.AssertJourney(["BoolRemoteConfigDone", "BoolLogoAnimationDone", "Level_Load_MainScene", "01ShopShopp_000_Clicked", "01FreeChest_000_Clicked",
+            "01Purchasee_060_Boughtt", "01SheltMain_000_Clicked", "01AnimaSlot_000_Clicked", "01Shelter00_3_Placeed", "01QuickHeal_RVV_Request", "01RewardVid_000_Started",
+            "01Shelter00_001_Collect"], GameWorld.EventsIn(data));
     }
 }

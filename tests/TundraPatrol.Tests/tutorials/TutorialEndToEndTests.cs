@@ -3,6 +3,7 @@ using TundraPatrol.Platform;
 using TundraPatrol.Services;
 using TundraPatrol.State;
 using TundraPatrol.Tests.Home;
+using TundraPatrol.Tests.Services;
 
 namespace TundraPatrol.Tests.Tutorials;
 
@@ -41,6 +42,26 @@ public sealed class TutorialEndToEndTests : IDisposable
 
     static readonly string[] TourEvents = [.. AnalyticsEvents.HomeTutorialSteps.OfType<string>()];
 
+    /// <summary>Every event of the home tour's shelter part, its steps among the actions they ask for.</summary>
+    static readonly string[] ShelterPart =
+    [
+        "Tuto_Mains_01_LandingPage", "01SheltMain_000_Clicked", "01AnimaSlot_000_Clicked", "Tuto_Mains_02_Shelter", "Tuto_Mains_03_ShelterIntro",
+        "01AnimaSlot_000_Clicked", "Tuto_Mains_04_ShelterDrag", "Tuto_Mains_05_ShelterAnimalConfirm", "01Shelter00_7_Placeed", "Tuto_Mains_06_ShelterTimer",
+        "Tuto_Mains_07_ShelterGems", "01QuickHeal_007_GemUsed", "Tuto_Mains_08_ShelterRewards", "01Shelter00_002_Collect", "Tuto_Mains_09_ShelterFinal",
+    ];
+
+    /// <summary>Every event of the home tour from the garage part's first card to the home base.</summary>
+    static readonly string[] GaragePart =
+    [
+        "Tuto_Mains_10_ShelterBack", "01GaragMain_000_Clicked", "01AnvilAnvi_000_Clicked", "Tuto_Mains_11_ForgeIntro",
+        "Tuto_Mains_12_ForgeAnvil", "01AnvilAnvi_000_Clicked", "Tuto_Mains_13_ForgeDrag", "Tuto_Mains_14_AmmoExplain", "Tuto_Mains_15_ForgeAmmoSelection",
+        "Tuto_Mains_16_ForgeConfirm", "01Forging000_0_Started", "Tuto_Mains_17_ForgeTimer", "Tuto_Mains_18_ForgeGems", "01QuickForg_003_GemUsed",
+        "Tuto_Mains_19_ForgeCollect", "01Forging000_000_Collect", "Tuto_Mains_20_ForgeBack", "01GaragBack_000_Clicked", "Tuto_Mains_21_Newness",
+        "01TerButton_004_Lockedd", "Tuto_Mains_22_NewnessClosed", "Tuto_Mains_23_Play", "Tuto_Mains_24_LoadNext", "Level_Load_MainScene",
+    ];
+
+    static readonly string[] StartUp = ["BoolRemoteConfigDone", "BoolLogoAnimationDone"];
+
     [Fact]
     public void A_new_player_plays_from_the_first_launch_through_the_guided_chase_and_the_whole_home_tour_into_the_home_base()
     {
@@ -52,6 +73,10 @@ public sealed class TutorialEndToEndTests : IDisposable
         var events = GameWorld.EventsIn(dataFolder);
         string[] order = ["Level_Load_Intro", .. AnalyticsEvents.ChaseTutorialSteps[..6], "Level_Load_TutorialMainScene", AnalyticsEvents.ChaseTutorialSteps[6], .. TourEvents, "Level_Load_MainScene"];
         Assert.Equal(order, events.Where(order.Contains));
+        // The chase tutorial's box hint was not needed: three shots broke the box in time.
+        AnalyticsCatalogue.AssertJourney([.. StartUp, "Level_Load_Intro", "Level_Load_TutorialTrailer", "01NewChasee_000_Started", "IMP_XP_01_Chase_00000_Coin_000000_Gem_000000",
+            .. AnalyticsEvents.ChaseTutorialSteps[..5], AnalyticsEvents.ChaseTutorialAnimalHint, AnalyticsEvents.ChaseTutorialSteps[5], "Level_Load_TutorialMainScene",
+            AnalyticsEvents.ChaseTutorialSteps[6], .. ShelterPart, "01SheltBack_000_Clicked", .. GaragePart], events);
 
         // The save holds what the tour gave: the balance a player who quit after the garage part is given.
         var save = new KeyValueFile(Path.Combine(dataFolder, "save.json"));
@@ -73,6 +98,7 @@ public sealed class TutorialEndToEndTests : IDisposable
         var (code, _, error) = GameProcess.PlayScript(dataFolder, "wait 8\n" + HomeScripts.TourShelterPart, "--seed", "1");
         Assert.True(code == 0, error);
         Assert.Equal(TourEvents[..9], GameWorld.EventsIn(dataFolder).Where(TourEvents.Contains));
+        AnalyticsCatalogue.AssertJourney([.. StartUp, "Level_Load_TutorialMainScene", .. ShelterPart], GameWorld.EventsIn(dataFolder));
 
         var before = GameWorld.EventsIn(dataFolder).Count;
         (code, var output, error) = GameProcess.PlayScript(dataFolder, "wait 8\n" + HomeScripts.TourFromGarageButton, "--seed", "1");
@@ -80,6 +106,7 @@ public sealed class TutorialEndToEndTests : IDisposable
         Assert.Contains("Scene \"MainScene\" loaded", output);
         var second = GameWorld.EventsIn(dataFolder).Skip(before).ToList();
         Assert.Equal(TourEvents[9..], second.Where(TourEvents.Contains));
+        AnalyticsCatalogue.AssertJourney([.. StartUp, "Level_Load_TutorialMainScene", .. GaragePart], second);
         Assert.Equal("Level_Load_MainScene", second[^1]);
         Assert.True(new KeyValueFile(Path.Combine(dataFolder, "save.json")).GetBool(SaveKeys.TutorialDone));
     }
