@@ -146,7 +146,7 @@ public sealed partial class MainSceneBuilder
         drawer.Rect.Pivot = new Vector2(0.5f, 1f);
         drawerController.inventory = drawer.Object;
         Widgets.Label(drawer.Object, "Title", new(0, -28), new(900, 36), "Rescued animals: drag one onto a free kennel", UiTheme.Notice.Size, UiTheme.Notice.Colour, TextAlign.Center).RaycastTarget = false;
-        Button(drawer.Object, "InventoryCloseButton", new(540, -32), new(56, 48), "X", UiTheme.Secondary).OnClick.AddListener(drawerController.InventoryCloseClick);
+        DrawerCloseButton(drawer.Object, "InventoryCloseButton").OnClick.AddListener(drawerController.InventoryCloseClick);
         var strip = Widgets.ScrollView(drawer.Object, "InventoryStrip", new(0, -135), new(1080, 170), 0, new Rgba(0, 0, 0, 0.3f));
         var inventory = strip.Content!.Object.AddComponent<AnimalInventoryManager>(m => (m.animalTemplate, m.contentRect) = (CellTemplate(), strip.Content));
         drawerController.animalInventoryManager = inventory;
@@ -352,6 +352,9 @@ public sealed partial class MainSceneBuilder
         button.Object.Find("Text")!.GetComponent<Label>()!.RaycastTarget = false;
         return button;
     }
+
+    /// <summary>The "X" in a drawer's top-right corner, above its strip, which starts 50 units under the drawer's top.</summary>
+    Button DrawerCloseButton(SceneObject drawer, string name) => Button(drawer, name, new(540, -27), new(56, 42), "X", UiTheme.Secondary);
 
     /// <summary>A dark plate that can be tapped: the counters of the display and the countdown of a slot.</summary>
     Button Plate(SceneObject parent, string name, Vector2 at, Vector2 size)

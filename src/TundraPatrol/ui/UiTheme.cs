@@ -61,7 +61,7 @@ public sealed class UiTheme
     public UiTheme(float scale) => Scale = Math.Clamp(scale, 1f, 4f);
 
     /// <summary>The theme for a scene's window: scaled as the root canvas scales its content.</summary>
-    public static UiTheme For(Scene scene) => new(scene.Engine.Graphics().SafeArea.Height / 720f);
+    public static UiTheme For(Scene scene) => new(Canvas.ScaleFor(scene.Engine.Graphics().SafeArea.Size, Canvas.StandardSize));
 
     /// <summary>Pixels per interface unit of the pictures this theme paints.</summary>
     public float Scale { get; }
