@@ -21,6 +21,12 @@ public sealed class Canvas : Component
     /// <summary>The layout every screen is built for unless it says otherwise.</summary>
     public static readonly Vector2 StandardSize = new(1280, 720);
 
+    /// <summary>
+    /// Whether the layout's height always fills the window's, its sides cut on a narrow window: for a picture
+    /// painted wider than the layout, which should never show a border above or below it.
+    /// </summary>
+    public bool FillHeight { get; set; }
+
     /// <summary>Screen pixels per interface unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -48,14 +54,18 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Screen pixels per unit of a layout built for <paramref name="reference"/> on a screen of <paramref name="screen"/>; a reference height of 0 leaves one unit per pixel.</summary>
-    public static float ScaleFor(Vector2 screen, Vector2 reference) =>
-        reference.Y <= 0 ? 1f : reference.X > 0 ? MathF.Min(screen.Y / reference.Y, screen.X / reference.X) : screen.Y / reference.Y;
+    public static float ScaleFor(Vector2 screen, Vector2 reference, bool fillHeight = false)
+    {
+        if (reference.Y <= 0) return 1f;
+        var height = screen.Y / reference.Y;
+        return fillHeight || reference.X <= 0 ? height : MathF.Min(height, screen.X / reference.X);
+    }
 
     /// <summary>Places a root canvas over the safe area; run every frame before pointer rays are cast.</summary>
     internal void Fit(Rect safeArea)
     {
         if (safeArea.Width <= 0 || safeArea.Height <= 0) return; // a minimised window keeps the last layout
-        ScaleFactor = ScaleFor(safeArea.Size, ReferenceSize);
+        ScaleFactor = ScaleFor(safeArea.Size, ReferenceSize, FillHeight);
         Transform.LocalPosition = new Vector3(safeArea.X, safeArea.Y, 0);
         Transform.LocalScale = new Vector3(ScaleFactor, ScaleFactor, 1);
         Rect.Pivot = Vector2.Zero;

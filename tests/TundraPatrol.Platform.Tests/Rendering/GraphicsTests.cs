@@ -142,6 +142,23 @@ public class GraphicsTests
         Assert.Equal(new Rect(0, 0, 1024, 768), Rounded(world.Find<UiRect>("Canvas/Backdrop").ScreenRect));
     }
 
+    [Fact]
+    public void A_canvas_that_fills_the_height_cuts_the_sides_of_a_narrow_window_instead()
+    {
+        var backend = new RecordingBackend(1024, 768);
+        using var world = new PresentedEngine(scene =>
+        {
+            var canvas = Widgets.Canvas(scene, "Canvas");
+            canvas.FillHeight = true;
+            Widgets.Image(canvas.Object, "Middle", new(640, 360), new(90, 90), Picture("Middle"));
+        }, backend);
+
+        var canvas = world.Find<Canvas>("Canvas");
+        Assert.Equal(768f / 720f, canvas.ScaleFactor, 5);
+        Assert.Equal(960f, canvas.Rect.Width, 2);
+        Assert.Equal(new Rect(464, 336, 96, 96), Rounded(world.Find<UiRect>("Canvas/Middle").ScreenRect));
+    }
+
     static Rect Rounded(Rect r) => new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height));
 
     [Fact]
