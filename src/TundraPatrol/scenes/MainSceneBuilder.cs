@@ -58,6 +58,7 @@ public sealed partial class MainSceneBuilder
         BuildMainPage(main, pages, router);
         BuildShelterPage(shelter, pages, drawer, slots, confirm);
         BuildGaragePage(scene, garage, pages, confirm);
+        foreach (var page in new[] { main, shelter, garage }) KeepPlaces(page);
 
         var popups = Widgets.Canvas(scene, "PopupCanvas", 20).Object;
         // Drawn in this order: the confirmation opens over the terrain notice, the celebration over everything.
@@ -85,6 +86,22 @@ public sealed partial class MainSceneBuilder
         back.Rect.AnchorMin = Vector2.Zero;
         back.Rect.AnchorMax = Vector2.One;
         return page.Object;
+    }
+
+    /// <summary>
+    /// Ties each part of a page (or of the head-up display's strip) to its own place in it, so that on a window
+    /// of another shape than 16:9 the buttons along the foot stay at the foot, those at the sides at the sides and
+    /// the counters spread along the strip; a part that hangs from the top (a drawer under the display) stays under it.
+    /// </summary>
+    static void KeepPlaces(SceneObject parent)
+    {
+        var area = parent.GetComponent<UiRect>()!.LocalRect;
+        foreach (var child in parent.Children)
+        {
+            if (child.GetComponent<UiRect>() is not { } rect || rect.AnchorMin != rect.AnchorMax || rect.AnchorMin != new Vector2(0.5f)) continue;
+            var at = (new Vector2(child.Transform.LocalPosition.X, child.Transform.LocalPosition.Y) - area.Min) / area.Size;
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot.Y == 1f ? at with { Y = 1f } : at;
+        }
     }
 
     // ---- main page ----
@@ -235,6 +252,7 @@ public sealed partial class MainSceneBuilder
         badgeButton.OnClick.AddListener(hud.ShowXPPoints);
         coinButton.OnClick.AddListener(hud.ShowCoinCount);
         gemButton.OnClick.AddListener(hud.ShowGemCount);
+        KeepPlaces(s);
         return new Hud(coinIcon, badge.Object.Transform);
     }
 
