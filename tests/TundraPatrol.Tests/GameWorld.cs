@@ -12,7 +12,7 @@ sealed class GameWorld : IDisposable
 {
     readonly bool ownsFolder;
 
-    public GameWorld(string? dataFolder = null, Action<string>? prepare = null, SceneBuildList? buildList = null, IRandomSource? random = null)
+    public GameWorld(string? dataFolder = null, Action<string>? prepare = null, SceneBuildList? buildList = null, IRandomSource? random = null, (int Width, int Height)? screen = null)
     {
         Log.ToConsole = false;
         ownsFolder = dataFolder == null;
@@ -20,6 +20,7 @@ sealed class GameWorld : IDisposable
         prepare?.Invoke(DataFolder);
         Engine = GameSetup.CreateEngine(DataFolder, Clock, random ?? new ScriptedRandomSource(0.5), buildList);
         Engine.Audio = Audio;
+        if (screen is { } size) Engine.Graphics().Backend = new NullRenderBackend(size.Width, size.Height);
         Host = new HeadlessHost(Engine);
     }
 

@@ -20,9 +20,12 @@ public static class IntroSceneBuilder
     {
         scene.CreateObject("Main Camera").AddComponent<OrthographicCamera>();
         var router = scene.CreateObject("LevelLoader").AddComponent<LevelLoader>();
-        var canvas = Widgets.Canvas(scene, "Canvas").Object;
+        // The painted scene is wider than the layout: it always fills the window's height and a narrow window cuts its sides.
+        var root = Widgets.Canvas(scene, "Canvas");
+        root.FillHeight = true;
+        var canvas = root.Object;
         // Painted at the window's own scale, as the interface is.
-        var scale = UiTheme.For(scene).Scale;
+        var scale = UiTheme.For(scene, fillHeight: true).Scale;
         var size = new Vector2(IntroArt.Width, IntroArt.Height);
         var centre = new Vector2(640, 360);
         Widgets.Image(canvas, "Sky", centre, size, IntroArt.Sky(scale));
@@ -46,6 +49,8 @@ public static class IntroSceneBuilder
         });
 
         var writerLabel = UiTheme.Label(canvas, "StoryText", new(640, 600), new(1100, 80), "", UiTheme.Story);
+        // As wide as the window leaves it, less its margins.
+        (writerLabel.Rect.AnchorMin, writerLabel.Rect.AnchorMax) = (new(0, 0.5f), new(1, 0.5f));
         var writer = scene.CreateObject("TextWriter").AddComponent<TextWriter>(w => w.uiText = writerLabel);
         var assistant = scene.CreateObject("UI_Assistant").AddComponent<UI_Assistant>(a => a.textWriter = writer);
 
@@ -69,8 +74,12 @@ public static class IntroSceneBuilder
         var music = scene.CreateObject("IntroMusic");
         music.AddComponent<AudioSource>(a => (a.Clip, a.Channel, a.Loop, a.PlayOnStart) = (MusicLoops.StoryTheme(), AudioChannel.Music, true, true));
         var player = music.AddComponent<IntroMusicPlayer>();
-        UiTheme.Label(canvas, "SoundLabel", new(1110, 670), new(110, 40), "Sound", UiTheme.Body, TextAlign.Right).RaycastTarget = false;
+        // In the top-right corner, whatever the window's shape.
+        var label = UiTheme.Label(canvas, "SoundLabel", new(1110, 670), new(110, 40), "Sound", UiTheme.Body, TextAlign.Right);
+        label.RaycastTarget = false;
+        label.Rect.AnchorMin = label.Rect.AnchorMax = Vector2.One;
         var toggle = Widgets.Image(canvas, "MusicButton", new(1210, 670), new(96, 56));
+        toggle.Rect.AnchorMin = toggle.Rect.AnchorMax = Vector2.One;
         toggle.PreserveAspect = true;
         var button = toggle.Object.AddComponent<Button>();
         UiTheme.Dress(button);

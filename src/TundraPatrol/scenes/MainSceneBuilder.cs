@@ -60,6 +60,7 @@ public sealed partial class MainSceneBuilder
         BuildMainPage(main, pages, router);
         BuildShelterPage(shelter, pages, drawer, slots, confirm);
         BuildGaragePage(scene, garage, pages, confirm);
+        foreach (var page in new[] { main, shelter, garage }) KeepPlaces(page);
 
         var popups = Widgets.Canvas(scene, "PopupCanvas", 20).Object;
         // Drawn in this order: the confirmation opens over the terrain notice, the celebration over everything.
@@ -88,6 +89,22 @@ public sealed partial class MainSceneBuilder
         back.Rect.AnchorMin = Vector2.Zero;
         back.Rect.AnchorMax = Vector2.One;
         return page.Object;
+    }
+
+    /// <summary>
+    /// Ties each part of a page (or of the head-up display's strip) to its own place in it, so that on a window
+    /// of another shape than 16:9 the buttons along the foot stay at the foot, those at the sides at the sides and
+    /// the counters spread along the strip; a part that hangs from the top (a drawer under the display) stays under it.
+    /// </summary>
+    static void KeepPlaces(SceneObject parent)
+    {
+        var area = parent.GetComponent<UiRect>()!.LocalRect;
+        foreach (var child in parent.Children)
+        {
+            if (child.GetComponent<UiRect>() is not { } rect || rect.AnchorMin != rect.AnchorMax || rect.AnchorMin != new Vector2(0.5f)) continue;
+            var at = (new Vector2(child.Transform.LocalPosition.X, child.Transform.LocalPosition.Y) - area.Min) / area.Size;
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot.Y == 1f ? at with { Y = 1f } : at;
+        }
     }
 
     // ---- main page ----
@@ -152,7 +169,7 @@ public sealed partial class MainSceneBuilder
         drawer.Rect.Pivot = new Vector2(0.5f, 1f);
         drawerController.inventory = drawer.Object;
         Widgets.Label(drawer.Object, "Title", new(0, -28), new(900, 36), "Rescued animals: drag one onto a free kennel", UiTheme.Notice.Size, UiTheme.Notice.Colour, TextAlign.Center).RaycastTarget = false;
-        Button(drawer.Object, "InventoryCloseButton", new(540, -32), new(56, 48), "X", UiTheme.Secondary).OnClick.AddListener(drawerController.InventoryCloseClick);
+        DrawerCloseButton(drawer.Object, "InventoryCloseButton").OnClick.AddListener(drawerController.InventoryCloseClick);
         var strip = Widgets.ScrollView(drawer.Object, "InventoryStrip", new(0, -135), new(1080, 170), 0, new Rgba(0, 0, 0, 0.3f));
         var inventory = strip.Content!.Object.AddComponent<AnimalInventoryManager>(m => (m.animalTemplate, m.contentRect) = (CellTemplate(), strip.Content));
         drawerController.animalInventoryManager = inventory;
@@ -241,6 +258,7 @@ public sealed partial class MainSceneBuilder
         badgeButton.OnClick.AddListener(hud.ShowXPPoints);
         coinButton.OnClick.AddListener(hud.ShowCoinCount);
         gemButton.OnClick.AddListener(hud.ShowGemCount);
+        KeepPlaces(s);
         return new Hud(coinIcon, badge.Object.Transform);
     }
 
@@ -358,6 +376,9 @@ public sealed partial class MainSceneBuilder
         button.Object.Find("Text")!.GetComponent<Label>()!.RaycastTarget = false;
         return button;
     }
+
+    /// <summary>The "X" in a drawer's top-right corner, above its strip, which starts 50 units under the drawer's top.</summary>
+    Button DrawerCloseButton(SceneObject drawer, string name) => Button(drawer, name, new(540, -27), new(56, 42), "X", UiTheme.Secondary);
 
     /// <summary>A dark plate that can be tapped: the counters of the display and the countdown of a slot.</summary>
     Button Plate(SceneObject parent, string name, Vector2 at, Vector2 size)

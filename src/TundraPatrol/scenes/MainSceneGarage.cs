@@ -43,7 +43,7 @@ public sealed partial class MainSceneBuilder
 
         var workshop = scene.CreateObject("WorkshopController").AddComponent<WorkshopController>(c =>
             (c.carInventory, c.forgeInventory, c.car, c.forges) = (drawer.Object, drawer.Object, car, forges));
-        var close = Button(drawer.Object, "DrawerCloseButton", new(540, -30), new(56, 48), "X", UiTheme.Secondary);
+        var close = DrawerCloseButton(drawer.Object, "DrawerCloseButton");
         close.OnClick.AddListener(() =>
         {
             if (workshop.ForgingShown) workshop.ForgeInventoryCloseClick();
@@ -120,7 +120,7 @@ public sealed partial class MainSceneBuilder
     SceneObject WeaponCard(SceneObject content, int weapon)
     {
         var card = Widgets.Image(content, "Weapon" + weapon, new(WeaponCardWidth * weapon + WeaponCardWidth / 2, 0), new(WeaponCardWidth - 14, 180), theme.PanelFace("Panel", new(WeaponCardWidth - 14, 180))).Object;
-        var picture = Widgets.Image(card, "Picture", new(-60, 30), new(150, 96), Sprite(card, "Weapons/" + weapon));
+        var picture = Widgets.Image(card, "Picture", new(-60, 32), new(150, 92), Sprite(card, "Weapons/" + weapon));
         picture.PreserveAspect = true;
         picture.Object.AddComponent<CanvasGroup>();
         picture.Object.AddComponent<DragHandler>();

@@ -60,8 +60,8 @@ public sealed class UiTheme
 
     public UiTheme(float scale) => Scale = Math.Clamp(scale, 1f, 4f);
 
-    /// <summary>The theme for a scene's window: scaled as the root canvas scales its content.</summary>
-    public static UiTheme For(Scene scene) => new(scene.Engine.Graphics().SafeArea.Height / 720f);
+    /// <summary>The theme for a scene's window: scaled as its root canvas scales its content (<see cref="Canvas.FillHeight"/> as <paramref name="fillHeight"/>).</summary>
+    public static UiTheme For(Scene scene, bool fillHeight = false) => new(Canvas.ScaleFor(scene.Engine.Graphics().SafeArea.Size, Canvas.StandardSize, fillHeight));
 
     /// <summary>Pixels per interface unit of the pictures this theme paints.</summary>
     public float Scale { get; }

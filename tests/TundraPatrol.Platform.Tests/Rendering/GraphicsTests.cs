@@ -112,7 +112,7 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void A_root_canvas_scales_to_the_screen_height_and_anchors_hold_the_edges()
+    public void A_root_canvas_fits_its_layout_to_the_screen_and_anchors_hold_the_edges()
     {
         var backend = new RecordingBackend(1920, 1080);
         using var world = new PresentedEngine(scene =>
@@ -132,7 +132,34 @@ public class GraphicsTests
         Assert.Equal(new Rect(1500, 310, 100, 100), world.Find<UiRect>("Canvas/Right").ScreenRect);
         Assert.Equal(new Rect(750, 310, 100, 100), world.Find<UiRect>("Canvas/Middle").ScreenRect); // kept at the centre
         Assert.Equal(new Rect(0, 0, 1600, 720), world.Find<UiRect>("Canvas/Backdrop").ScreenRect);
+
+        // A narrower window than the layout's 16:9 (4:3) fits the layout's width and grows it in height.
+        backend.ScreenSize = new Vector2(1024, 768);
+        world.Host.Step();
+
+        Assert.Equal(new Rect(944, 344, 80, 80), Rounded(world.Find<UiRect>("Canvas/Right").ScreenRect));
+        Assert.Equal(new Rect(472, 344, 80, 80), Rounded(world.Find<UiRect>("Canvas/Middle").ScreenRect));
+        Assert.Equal(new Rect(0, 0, 1024, 768), Rounded(world.Find<UiRect>("Canvas/Backdrop").ScreenRect));
     }
+
+    [Fact]
+    public void A_canvas_that_fills_the_height_cuts_the_sides_of_a_narrow_window_instead()
+    {
+        var backend = new RecordingBackend(1024, 768);
+        using var world = new PresentedEngine(scene =>
+        {
+            var canvas = Widgets.Canvas(scene, "Canvas");
+            canvas.FillHeight = true;
+            Widgets.Image(canvas.Object, "Middle", new(640, 360), new(90, 90), Picture("Middle"));
+        }, backend);
+
+        var canvas = world.Find<Canvas>("Canvas");
+        Assert.Equal(768f / 720f, canvas.ScaleFactor, 5);
+        Assert.Equal(960f, canvas.Rect.Width, 2);
+        Assert.Equal(new Rect(464, 336, 96, 96), Rounded(world.Find<UiRect>("Canvas/Middle").ScreenRect));
+    }
+
+    static Rect Rounded(Rect r) => new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height));
 
     [Fact]
     public void A_filled_image_shows_only_its_part()

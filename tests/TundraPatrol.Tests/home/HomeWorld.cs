@@ -14,13 +14,13 @@ sealed class HomeWorld : IDisposable
 {
     public const int Now = 1_700_000_000;
 
-    public HomeWorld(Action<KeyValueFile>? save = null, string? dataFolder = null, object? settings = null)
+    public HomeWorld(Action<KeyValueFile>? save = null, string? dataFolder = null, object? settings = null, (int Width, int Height)? screen = null)
     {
         World = new GameWorld(dataFolder, prepare: folder =>
         {
             ReturningPlayer(folder, save);
             if (settings != null) GameWorld.WriteSettings(folder, settings);
-        }).Start();
+        }, screen: screen).Start();
         Assert.True(Host.StepUntil(() => World.Scene.Name == SceneNames.MainScene), "the home scene did not open");
         Host.Step(2);
     }

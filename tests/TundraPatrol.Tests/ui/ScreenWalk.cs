@@ -1,0 +1,78 @@
+using TundraPatrol.Home;
+using TundraPatrol.Platform;
+using TundraPatrol.Scenes;
+using TundraPatrol.State;
+using TundraPatrol.Tests.Home;
+using TundraPatrol.Ui;
+
+namespace TundraPatrol.Tests.Ui;
+
+/// <summary>
+/// Walks a player's way through the game's screens in a world, headless or in a window: <c>wait</c> lets
+/// seconds pass, <c>look</c> is called on each screen with its name and the pages slid off the screen.
+/// </summary>
+sealed class ScreenWalk(GameWorld world, Action<double> wait, Action<string, SceneObject[]> look)
+{
+    /// <summary>
+    /// A returning player's way: the loading scene, the home base's three pages, its shop and its settings, then a
+    /// chase with its head-up display, and last the intro (as a new player sees it) while its story is told.
+    /// </summary>
+    public void Walk()
+    {
+        world.Start();
+        wait(0.5);
+        look("loading", []);
+        Until(SceneNames.MainScene);
+        wait(0.5);
+        var engine = world.Engine;
+        var pages = engine.FindFirst<PageManager>()!;
+        var ui = engine.FindFirst<UIManager>()!;
+        var (main, shelter, garage) = (engine.Find("Canvas/MainPage")!, engine.Find("Canvas/ShelterPage")!, engine.Find("Canvas/WorkshopPage")!);
+        look("home", [shelter, garage]);
+        pages.BasebuttonClick();
+        wait(1.5);
+        look("shelter", [main, garage]);
+        pages.BaseBackClick();
+        wait(1);
+        pages.WorkshopbuttonClick();
+        wait(1.5);
+        look("garage", [main, shelter]);
+        pages.WorkshopBackClick();
+        wait(1);
+        ui.ShopPopupOpen(0f);
+        wait(2.5);
+        look("shop", [shelter, garage]);
+        ui.ShopPopupclose();
+        wait(1);
+        ui.SettingsPopupOpen();
+        wait(1.5);
+        look("settings", [shelter, garage]);
+
+        engine.LoadScene(SceneNames.ChaseScene);
+        Until(SceneNames.ChaseScene);
+        // Past the countdown, with the clock running.
+        wait(4.5);
+        look("chase", []);
+
+        // Once the story is told the tap-anywhere prompt covers it all.
+        engine.LoadScene(SceneNames.Intro);
+        Until(SceneNames.Intro);
+        wait(2.5);
+        look("intro", []);
+    }
+
+    void Until(string scene)
+    {
+        for (var i = 0; i < 80 && world.Scene.Name != scene; i++) wait(0.25);
+        Assert.Equal(scene, world.Scene.Name);
+    }
+
+    /// <summary>A player well into the game, on the fourth terrain, with rescued animals waiting in the drawer.</summary>
+    public static void Player(string folder) => HomeWorld.ReturningPlayer(folder, save =>
+    {
+        save.SetInt(SaveKeys.ChaseCompleted, 6);
+        save.SetInt(SaveKeys.ChosenTerrain, 4);
+        save.SetInt(SaveKeys.XpPoint, 40000);
+        save.SetStringList(SaveKeys.InventorySlotInfo, ["1", "5", "9"]);
+    });
+}
