@@ -8,7 +8,7 @@ public enum AchievementState { Locked, Hidden, Unlocked }
 
 /// <summary>
 /// The home page's list of every achievement, as the player state has it: unlocked ones, locked ones with
-/// the counter against the threshold, and hidden ones that stay a mystery until the tier before them is won.
+/// the counter against the threshold (earned ones waiting for the games service's sign-in), and hidden ones that stay a mystery until the tier before them is won.
 /// </summary>
 public sealed class AchievementsPanel : Component
 {
@@ -43,6 +43,8 @@ public sealed class AchievementsPanel : Component
     {
         AchievementState.Hidden => "Hidden",
         AchievementState.Unlocked => $"Unlocked   {counter} / {threshold}",
+        // Earned while the games service was not signed in: it is granted at the next start with it.
+        _ when counter >= threshold => $"Earned   {counter} / {threshold}: sign in to unlock",
         _ => $"Locked   {counter} / {threshold}",
     };
 }

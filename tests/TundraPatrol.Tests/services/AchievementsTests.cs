@@ -268,4 +268,13 @@ public sealed class AchievementsTests
         w.Game.Host.RunSeconds(1.5);
         Assert.False(ui.AchievementsOpen);
     }
+
+    [Theory]
+    [InlineData(AchievementState.Locked, 9, 10, "Locked   9 / 10")]
+    [InlineData(AchievementState.Locked, 10, 10, "Earned   10 / 10: sign in to unlock")]
+    [InlineData(AchievementState.Locked, 20, 2, "Earned   20 / 2: sign in to unlock")]
+    [InlineData(AchievementState.Unlocked, 20, 2, "Unlocked   20 / 2")]
+    [InlineData(AchievementState.Hidden, 20, 2, "Hidden")]
+    public void A_tier_earned_before_the_games_service_signed_in_says_so_on_the_panel(AchievementState state, int counter, int threshold, string text) =>
+        Assert.Equal(text, AchievementsPanel.StatusText(state, counter, threshold));
 }

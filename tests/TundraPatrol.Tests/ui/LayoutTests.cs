@@ -7,7 +7,7 @@ namespace TundraPatrol.Tests.Ui;
 /// <summary>
 /// Every screen built headless at the window sizes a player meets, from a small laptop window to a large
 /// monitor (16:9, and the 4:3, 16:10 and wide shapes a full screen can take): the loading scene, the home
-/// base's three pages, the shop, the settings, a chase with its display and the intro, each with no control
+/// base's three pages, the shop, the settings, the achievements, a chase with its display and the intro, each with no control
 /// outside the window and none over another.
 /// </summary>
 public sealed class LayoutTests
@@ -30,7 +30,7 @@ public sealed class LayoutTests
             screens.Add(screen);
             faults.AddRange(LayoutCheck.Faults(world.Engine, away).Select(f => $"{screen}: {f}"));
         }).Walk();
-        Assert.Equal(["loading", "home", "shelter", "garage", "shop", "settings", "chase", "intro"], screens);
+        Assert.Equal(["loading", "home", "shelter", "garage", "shop", "settings", "achievements", "chase", "intro"], screens);
         Assert.True(faults.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", faults));
     }
 

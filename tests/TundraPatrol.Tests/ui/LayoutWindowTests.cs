@@ -39,7 +39,7 @@ public sealed class LayoutWindowTests
         }
 
         Assert.True(faults.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", faults));
-        Assert.Equal(8, shots.Count);
+        Assert.Equal(9, shots.Count);
         foreach (var shot in shots)
         {
             var image = Raylib_cs.Raylib.LoadImage(shot);

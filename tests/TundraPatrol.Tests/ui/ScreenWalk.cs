@@ -14,7 +14,7 @@ namespace TundraPatrol.Tests.Ui;
 sealed class ScreenWalk(GameWorld world, Action<double> wait, Action<string, SceneObject[]> look)
 {
     /// <summary>
-    /// A returning player's way: the loading scene, the home base's three pages, its shop and its settings, then a
+    /// A returning player's way: the loading scene, the home base's three pages, its shop, its settings and its achievements, then a
     /// chase with its head-up display, and last the intro (as a new player sees it) while its story is told.
     /// </summary>
     public void Walk()
@@ -47,6 +47,11 @@ sealed class ScreenWalk(GameWorld world, Action<double> wait, Action<string, Sce
         ui.SettingsPopupOpen();
         wait(1.5);
         look("settings", [shelter, garage]);
+        ui.SettingsPopupclose();
+        wait(1);
+        ui.AchievementsPopupOpen();
+        wait(1.5);
+        look("achievements", [shelter, garage]);
 
         engine.LoadScene(SceneNames.ChaseScene);
         Until(SceneNames.ChaseScene);
