@@ -1,3 +1,4 @@
+using TundraPatrol.Content;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
 using TundraPatrol.Weapons;
@@ -33,7 +34,11 @@ public sealed class ElectricField : Component
         var at = new System.Numerics.Vector3(other.Transform.Position.XY(), 0f);
         HitEffects.Show(this, at, breaks ? damageLayerVFX : nonDamageLayerVFX, null, volume, EffectSeconds);
         HitEffects.Show(this, Transform.Position, null, ballHitsound, volume);
-        if (breaks && electricFieldParent != null) Destroy(electricFieldParent);
+        if (breaks && electricFieldParent != null)
+        {
+            FindFirst<GameManager>()?.PlaySound(GameSounds.FieldDown);
+            Destroy(electricFieldParent);
+        }
         Destroy(other);
     }
 
