@@ -105,7 +105,7 @@ public static class SoundEffects
         .Noise(0f, 0.03f, Envelope.Strike(0.03f, 0.0003f), 0.9f)
         .Noise(0f, 0.08f, Envelope.Strike(0.08f, 0.0005f), 0.5f, NoiseFilter.BandPass, 1200f, resonance: 0.3f)
         .Tone(0f, 0.06f, Envelope.Strike(0.06f, 0.0005f), Waveform.Sine, 180f, 60f, 0.4f)
-        .ToClip("BalloonPop", 0.85f);
+        .ToClip("BalloonPop", 0.5f);
 
     /// <summary>Air rushing past: a band of noise that swells and sweeps upwards.</summary>
     public static AudioClip Whoosh() => new SoundBuilder(0.55f, seed: 9)
