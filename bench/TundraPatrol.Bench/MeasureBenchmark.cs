@@ -26,6 +26,8 @@ sealed class MeasureBenchmark : IBenchmark
         var (speed, peakMegabytes, chases) = LongChase();
         Console.WriteLine($"(c) peak memory over a {ChaseSeconds / 60:F0}-minute headless chase ({chases} chase{(chases == 1 ? "" : "s")}): {peakMegabytes:F0} MB (aim < 200 MB)");
         Console.WriteLine($"(d) headless chase speed: {speed:F0}x real time (aim > 100x)");
+        var (drifting, held) = (PlainSpeed(groundDrifts: true), PlainSpeed(groundDrifts: false));
+        Console.WriteLine($"    a chase without shots: {drifting:F0}x; with the ground's drift held still: {held:F0}x (moving the ground's collider every step is the cost)");
 
         var windowed = WindowHost.DisplayAvailable;
         var startup = StartupBenchmark.Measure(headless: !windowed) - (windowed ? LoadingSceneBuilder.LogoSeconds * 1000 : 0);
@@ -57,6 +59,17 @@ sealed class MeasureBenchmark : IBenchmark
         var engine = ChaseFrameBenchmark.Chase(name);
         engine.FindFirst<LevelDesigner>()!.SetNightRainThunderSnowEffect(false, true, true, true);
         return engine;
+    }
+
+    /// <summary>A chase without shots in headless frames of 1/60 s, as <c>--headless</c> runs it: chase seconds per wall second.</summary>
+    static double PlainSpeed(bool groundDrifts)
+    {
+        var engine = ChaseFrameBenchmark.Chase(groundDrifts ? "measure-plain" : "measure-held");
+        foreach (var drift in engine.FindAll<GroundScroller>()) drift.Enabled = groundDrifts;
+        const int frames = 3000;
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++) engine.RunFrame(1.0 / 60.0);
+        return frames / 60.0 / watch.Elapsed.TotalSeconds;
     }
 
     /// <summary>
