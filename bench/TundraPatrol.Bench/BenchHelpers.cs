@@ -39,6 +39,12 @@ static class BenchHelpers
         return new WindowHost(uncapped: true);
     }
 
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+    }
+
     /// <summary>Mean milliseconds of one call over <paramref name="iterations"/>, after a warm-up.</summary>
     public static double MeanMilliseconds(int iterations, Action body)
     {

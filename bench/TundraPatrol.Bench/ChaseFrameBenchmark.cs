@@ -31,16 +31,7 @@ sealed class ChaseFrameBenchmark : IBenchmark
         using var window = new WindowHost(uncapped: true);
         var empty = Measure(window, BenchHelpers.EmptyEngine("chase-empty", s => s.CreateObject("Main Camera").AddComponent<OrthographicCamera>()));
         var chase = Chase("chase-window");
-        var layers = chase.FindAll<SpriteRenderer>().Where(r => r.Object.Name.StartsWith("Layer", StringComparison.Ordinal)).Select(r => r.Sprite).ToArray();
-        var size = OrthographicCamera.Main(chase)!.OrthographicSize;
-        var backgrounds = BenchHelpers.EmptyEngine("chase-backgrounds", s =>
-        {
-            var camera = s.CreateObject("Main Camera");
-            camera.AddComponent<OrthographicCamera>(c => c.OrthographicSize = size);
-            for (var i = 0; i < layers.Length; i++)
-                s.CreateObject("Layer" + i, camera).AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (layers[i], new Vector2(34f, 17f), i));
-        });
-        var backgroundFrame = Measure(window, backgrounds);
+        var backgroundFrame = Measure(window, Backgrounds(chase, "chase-backgrounds"));
         var chaseFrame = Measure(window, chase);
         Console.WriteLine($"window {window.Backend.ScreenSize.X}x{window.Backend.ScreenSize.Y}, frames uncapped");
         Console.WriteLine($"empty frame {empty:F2} ms; background layers only {backgroundFrame:F2} ms; chase {chaseFrame:F2} ms");
@@ -63,6 +54,22 @@ sealed class ChaseFrameBenchmark : IBenchmark
         var host = new HeadlessHost(engine);
         host.StepUntil(() => engine.ActiveScene.Name == SceneNames.ChaseScene, 2000);
         host.Step(60);
+        return engine;
+    }
+
+    /// <summary>A scene drawing only the chase's background layers, under a camera of the chase's size.</summary>
+    internal static Engine Backgrounds(Engine chase, string name)
+    {
+        var layers = chase.FindAll<SpriteRenderer>().Where(r => r.Object.Name.StartsWith("Layer", StringComparison.Ordinal)).Select(r => r.Sprite).ToArray();
+        var size = OrthographicCamera.Main(chase)!.OrthographicSize;
+        var engine = BenchHelpers.EmptyEngine(name, s =>
+        {
+            var camera = s.CreateObject("Main Camera");
+            camera.AddComponent<OrthographicCamera>(c => c.OrthographicSize = size);
+            for (var i = 0; i < layers.Length; i++)
+                s.CreateObject("Layer" + i, camera).AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (layers[i], new Vector2(34f, 17f), i));
+        });
+        Presentation.AttachHeadless(engine);
         return engine;
     }
 

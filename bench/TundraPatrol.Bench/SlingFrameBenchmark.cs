@@ -13,15 +13,9 @@ sealed class SlingFrameBenchmark : IBenchmark
 {
     public string Name => "sling-frame";
 
-    const int InFlight = 10;
+    internal const int InFlight = 10;
     const int Blocks = 12;
     const int FramesPerBlock = 60;
-
-    static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
-    }
 
     public void Run()
     {
@@ -45,8 +39,8 @@ sealed class SlingFrameBenchmark : IBenchmark
             blocks.Add((BenchHelpers.MeanMilliseconds(FramesPerBlock, QuietFrame), BenchHelpers.MeanMilliseconds(FramesPerBlock, BusyFrame)));
         var ratios = blocks.Select(b => b.Busy / b.Quiet).Order().ToList();
         Console.WriteLine($"window {window.Backend.ScreenSize.X}x{window.Backend.ScreenSize.Y}, frames uncapped, {Blocks} alternating blocks of {FramesPerBlock} frames");
-        Console.WriteLine($"chase frame without shots {Median(blocks.Select(b => b.Quiet)):F3} ms; with {InFlight} shots in flight and their effects {Median(blocks.Select(b => b.Busy)):F3} ms ({volley.Fired} fired)");
-        Console.WriteLine($"ratio: {Median(ratios):F3} (blocks from {ratios[0]:F3} to {ratios[^1]:F3})");
+        Console.WriteLine($"chase frame without shots {BenchHelpers.Median(blocks.Select(b => b.Quiet)):F3} ms; with {InFlight} shots in flight and their effects {BenchHelpers.Median(blocks.Select(b => b.Busy)):F3} ms ({volley.Fired} fired)");
+        Console.WriteLine($"ratio: {BenchHelpers.Median(ratios):F3} (blocks from {ratios[0]:F3} to {ratios[^1]:F3})");
         if (Environment.GetEnvironmentVariable("TUNDRA_SLING_SHOTS") is { Length: > 0 } folder) Pictures(window, folder);
     }
 
@@ -67,7 +61,7 @@ sealed class SlingFrameBenchmark : IBenchmark
     }
 
     /// <summary>Keeps ten shots in the air, cycling through the kinds and a spread of throws.</summary>
-    sealed class Volley(Engine engine)
+    internal sealed class Volley(Engine engine)
     {
         readonly Cannon cannon = engine.FindFirst<Cannon>()!;
         readonly List<SceneObject> flying = [];

@@ -22,7 +22,7 @@ sealed class StartupBenchmark : IBenchmark
         Console.WriteLine($"window: {window:F0} ms to the intro, {window - Scenes.LoadingSceneBuilder.LogoSeconds * 1000:F0} ms without the logo's {Scenes.LoadingSceneBuilder.LogoSeconds} s");
     }
 
-    static double Measure(bool headless)
+    internal static double Measure(bool headless)
     {
         var folder = BenchHelpers.TempDataFolder(headless ? "startup-headless" : "startup-window");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };

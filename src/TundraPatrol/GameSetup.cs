@@ -1,3 +1,4 @@
+using TundraPatrol.Content;
 using TundraPatrol.Content.Art;
 using TundraPatrol.Platform;
 using TundraPatrol.Scenes;
@@ -24,6 +25,7 @@ public static class GameSetup
         ChaseArt.Register(engine.Resources, () => ChaseSceneBuilder.LayerScale(engine));
         WeaponArt.Register(engine.Resources);
         WeaponSounds.Register(engine.Resources);
+        GameSounds.Register(engine.Resources);
         AmmunitionTemplates.Register(engine);
         return engine;
     }

@@ -12,6 +12,15 @@ public sealed class MusicPattern
 {
     public const int StepsPerBar = 16;
 
+    /// <summary>
+    /// How loud music peaks: low enough that any one sound effect, which peaks at most at <see cref="EffectPeak"/>,
+    /// can play over it at the same volume without the mix clipping.
+    /// </summary>
+    public const float MusicPeak = 0.45f;
+
+    /// <summary>The loudest a sound effect may peak, so that with the music it stays under full scale.</summary>
+    public const float EffectPeak = 0.54f;
+
     readonly List<(Instrument Instrument, string[] Steps, float Gain)> parts = [];
 
     public MusicPattern(float beatsPerMinute, int bars)
@@ -39,7 +48,7 @@ public sealed class MusicPattern
         return this;
     }
 
-    public AudioClip Render(string name, bool loop = true, float peak = 0.6f, uint seed = 7)
+    public AudioClip Render(string name, bool loop = true, float peak = MusicPeak, uint seed = 7)
     {
         var sound = new SoundBuilder(Seconds, loop, seed);
         foreach (var (instrument, steps, gain) in parts)

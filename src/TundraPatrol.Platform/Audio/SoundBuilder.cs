@@ -104,6 +104,9 @@ public sealed class SoundBuilder
     /// <summary>A sound that does not loop fades out over its last this long, so one cut off mid-note does not click.</summary>
     public const float EndFadeSeconds = 0.005f;
 
+    /// <summary>A sound that does not loop rises from silence over its first this long, so a sharp strike does not click.</summary>
+    public const float StartFadeSeconds = 0.001f;
+
     /// <summary>The sound as 16-bit samples, scaled so its loudest sample sits at <paramref name="peak"/> of full scale.</summary>
     public AudioClip ToClip(string name, float peak = 0.8f)
     {
@@ -111,6 +114,8 @@ public sealed class SoundBuilder
         {
             var fade = Math.Min(buffer.Length, Frames(EndFadeSeconds));
             for (var i = 1; i <= fade; i++) buffer[^i] *= (i - 1) / (float)fade;
+            var rise = Math.Min(buffer.Length, Frames(StartFadeSeconds));
+            for (var i = 0; i < rise; i++) buffer[i] *= i / (float)rise;
         }
         var loudest = 0f;
         foreach (var v in buffer) loudest = Math.Max(loudest, MathF.Abs(v));

@@ -59,16 +59,34 @@ sealed class PhysicsBody
     /// <summary>Where the transform stands now: the pose the body takes before the next step.</summary>
     public (Vector2 Position, float Rotation) Pose => (Transform.Position.XY(), Transform.Rotation);
 
-    public void TeleportIfMoved()
+    /// <summary>
+    /// Puts the body where its transform now is. With <paramref name="findContacts"/> false the search for the
+    /// contacts the move makes is left to <see cref="FindNewContacts"/>, so a step that moves many bodies searches once.
+    /// </summary>
+    /// <returns>Whether the body moved.</returns>
+    public bool TeleportIfMoved(bool findContacts = true)
     {
         var (position, rotation) = Pose;
-        if (position == syncedPosition && rotation == syncedRotation) return;
-        Body.SetTransform(position.ToAether(), rotation / PhysicsConvert.DegreesPerRadian);
+        if (position == syncedPosition && rotation == syncedRotation) return false;
+        var at = position.ToAether();
+        if (findContacts) Body.SetTransform(at, rotation / PhysicsConvert.DegreesPerRadian);
+        else Body.SetTransformIgnoreContacts(ref at, rotation / PhysicsConvert.DegreesPerRadian);
         if (Body.BodyType == BodyType.Dynamic) Body.Awake = true;
         // Whatever rests on a moved fixed body must notice it has gone.
         else for (var edge = Body.ContactList; edge != null; edge = edge.Next) edge.Other.Awake = true;
         syncedPosition = position;
         syncedRotation = rotation;
+        return true;
+    }
+
+    /// <summary>
+    /// Finds the contacts of every body moved without a search since the last one: the world's broad phase keeps
+    /// all their moves, and Aether searches it only as part of a teleport, here one to where the body already is.
+    /// </summary>
+    public void FindNewContacts()
+    {
+        var at = Body.Position;
+        Body.SetTransform(ref at, Body.Rotation);
     }
 
     /// <summary>Notes where the body stands as the step begins, so its own motion in the step can be told apart.</summary>
@@ -89,19 +107,20 @@ sealed class PhysicsBody
     /// itself. A kinematic or static body rides on its parent: it keeps its place on a parent that moved and adds
     /// only its own motion of the step, and the body is put there at once.
     /// </summary>
-    public void WriteBack()
+    /// <returns>Whether a body carried by its parent was moved without a search for its contacts.</returns>
+    public bool WriteBack()
     {
         if (Body.BodyType == BodyType.Dynamic)
         {
             Write(Body.Position.ToNumerics(), Body.Rotation * PhysicsConvert.DegreesPerRadian);
-            return;
+            return false;
         }
         var (position, rotation) = Pose;
         var moved = Body.Position.ToNumerics() - stepStartPosition;
         var turned = (Body.Rotation - stepStartRotation) * PhysicsConvert.DegreesPerRadian;
-        if (moved == Vector2.Zero && turned == 0f && position == syncedPosition && rotation == syncedRotation) return;
+        if (moved == Vector2.Zero && turned == 0f && position == syncedPosition && rotation == syncedRotation) return false;
         Write(position + moved, rotation + turned);
-        TeleportIfMoved();
+        return TeleportIfMoved(findContacts: false);
     }
 
     void Write(Vector2 position, float rotation)

@@ -68,16 +68,21 @@ public sealed class PhysicsWorld : ISceneSystem, IParticleHitQuery
     {
         Flush();
         var gravity = world.Gravity;
+        // Bodies that follow the camera or ride on a vehicle move every step; one search finds all their contacts.
+        PhysicsBody? moved = null;
         foreach (var b in bodies)
         {
             if (!b.Body.Enabled) continue;
-            b.TeleportIfMoved();
+            if (b.TeleportIfMoved(findContacts: false)) moved = b;
             b.BeginStep();
             b.ApplyGravityScale(gravity);
         }
+        moved?.FindNewContacts();
         lock (StepGate) world.Step(step);
+        moved = null;
         foreach (var b in bodies)
-            if (b.Body.Enabled) b.WriteBack();
+            if (b.Body.Enabled && b.WriteBack()) moved = b;
+        moved?.FindNewContacts();
         contacts.Deliver();
     }
 

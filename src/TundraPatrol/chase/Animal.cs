@@ -1,3 +1,4 @@
+using TundraPatrol.Content;
 using System.Numerics;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
@@ -89,7 +90,9 @@ public sealed class Animal : Component
         if (!alreadyCounted && h >= winDistanceY)
         {
             FindFirst<CountsManager>()?.ReduceAnimals();
-            FindFirst<GameManager>()?.AddtoSavedAnimals(animalID);
+            var player = FindFirst<GameManager>();
+            player?.AddtoSavedAnimals(animalID);
+            player?.PlaySound(GameSounds.Saved);
             active = false;
             alreadyCounted = true;
         }

@@ -11,6 +11,6 @@ public sealed class Antenna : Component
     protected override void OnContact(Contact contact)
     {
         if (Array.IndexOf(damageTags, contact.Other.Tag) < 0 || FindFirst<ElectricField>() == null) return;
-        if (electricFieldParent is { IsAlive: true } field) Destroy(field);
+        if (electricFieldParent is { IsAlive: true } field) ElectricField.KnockOut(this, field);
     }
 }

@@ -1,3 +1,4 @@
+using TundraPatrol.Content;
 using System.Globalization;
 using System.Numerics;
 using TundraPatrol.Platform;
@@ -55,11 +56,13 @@ public sealed class CountDowntimer : Component
         {
             if (cannonCollider != null) cannonCollider.Enabled = false;
             if (countdownText != null) countdownText.Text = countdowntime.ToString(CultureInfo.InvariantCulture);
+            gameManager?.PlaySound(GameSounds.Beep);
             yield return Wait.RealSeconds(0.5f);
             yield return Wait.RealSeconds(0.5f);
             countdowntime--;
         }
         if (countdownText != null) countdownText.Text = "GO";
+        gameManager?.PlaySound(GameSounds.Go);
         gameManager?.SetSkipped(false, gameManager.GetChosenTerrain());
         yield return Wait.RealSeconds(0.5f);
         countdown?.SetActive(false);

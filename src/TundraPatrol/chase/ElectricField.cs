@@ -1,3 +1,4 @@
+using TundraPatrol.Content;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
 using TundraPatrol.Weapons;
@@ -33,8 +34,15 @@ public sealed class ElectricField : Component
         var at = new System.Numerics.Vector3(other.Transform.Position.XY(), 0f);
         HitEffects.Show(this, at, breaks ? damageLayerVFX : nonDamageLayerVFX, null, volume, EffectSeconds);
         HitEffects.Show(this, Transform.Position, null, ballHitsound, volume);
-        if (breaks && electricFieldParent != null) Destroy(electricFieldParent);
+        if (breaks && electricFieldParent != null) KnockOut(this, electricFieldParent);
         Destroy(other);
+    }
+
+    /// <summary>Switches the whole field off, with the sound of its power dying.</summary>
+    public static void KnockOut(Component by, SceneObject field)
+    {
+        by.FindFirst<GameManager>()?.PlaySound(GameSounds.FieldDown);
+        by.Destroy(field);
     }
 
     protected override void OnDestroy()

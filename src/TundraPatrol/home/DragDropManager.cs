@@ -1,3 +1,4 @@
+using TundraPatrol.Content;
 using System.Globalization;
 using System.Numerics;
 using TundraPatrol.Platform;
@@ -83,6 +84,7 @@ public sealed class DragDropManager : Component
         Destroy(picture);
         slotsManager?.UpdateSlots();
         animalInventory?.UpdateAnimals();
+        player.PlaySound(GameSounds.Place);
         Analytics.LogEvent(AnalyticsEvents.Level(player.GetXPLevel(), "Shelter00_" + animalId + "_Placeed"));
     }
 
@@ -97,6 +99,7 @@ public sealed class DragDropManager : Component
         }
         var entry = slot.Name == WeaponSlotPrefix + "1" ? 0 : slot.Name == WeaponSlotPrefix + "2" ? 1 : -1;
         if (entry >= 0) player.SetActiveWeapons(entry, int.Parse(weapon, CultureInfo.InvariantCulture));
+        player.PlaySound(GameSounds.Place);
         ReturnPicture();
         weaponList?.ResetContent();
         Analytics.LogEvent(AnalyticsEvents.Level(player.GetXPLevel(), "Weapon000_" + weapon + "_Loadedd"));
@@ -115,6 +118,7 @@ public sealed class DragDropManager : Component
         var records = player.GetForgeSlotInfo();
         records.Add(new ForgeSlotInfo(ForgingManager.AnvilNumber(anvil), id, Engine.Clock.UnixSeconds.ToString(CultureInfo.InvariantCulture)));
         player.SetForgeSlotInfo(records);
+        player.PlaySound(GameSounds.ForgeStart);
         ReturnPicture();
         weaponList?.ResetContent();
         Analytics.LogEvent(AnalyticsEvents.Level(player.GetXPLevel(), "Forging000_" + id + "_Started"));

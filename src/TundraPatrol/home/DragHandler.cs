@@ -1,3 +1,4 @@
+using TundraPatrol.Content;
 using System.Numerics;
 using TundraPatrol.Platform;
 
@@ -80,6 +81,7 @@ public sealed class DragHandler : Component, IPointerDownHandler, IBeginDragHand
         manager.startParent = Object.Parent?.Transform;
         if (dragParent != null) Object.SetParent(dragParent.Object);
         manager.itemBeingDragged = Object;
+        manager.gameManager?.PlaySound(GameSounds.PickUp);
     }
 
     void Follow(DragDropManager manager, Vector2 touch)
@@ -99,6 +101,7 @@ public sealed class DragHandler : Component, IPointerDownHandler, IBeginDragHand
 
     void Release(DragDropManager manager)
     {
+        manager.gameManager?.PlaySound(GameSounds.Drop);
         if (Object.Parent?.Transform == dragParent) manager.ResetToOriginal();
         var parent = Object.Parent;
         if (parent != null && parent.Name.Contains(SlotsManager.SlotPrefix, StringComparison.Ordinal))

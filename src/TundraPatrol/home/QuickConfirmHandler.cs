@@ -1,3 +1,4 @@
+using TundraPatrol.Content;
 using System.Globalization;
 using System.Numerics;
 using TundraPatrol.Platform;
@@ -262,6 +263,7 @@ public sealed class QuickConfirmHandler : Component
         // Guarded twice over: the button is only offered with enough gems, and gems never go below zero here.
         if (player.GetUserGemCount() < currentGemsNeeded) return;
         player.AddToUserGemCount(-currentGemsNeeded);
+        player.PlaySound(GameSounds.Skip);
         if (parentName.Contains(SlotsManager.SlotPrefix, StringComparison.Ordinal))
         {
             Analytics.LogEvent(AnalyticsEvents.Level(Level, "QuickHeal_" + AnalyticsEvents.Digits(currentGemsNeeded, 3) + "_GemUsed"));
@@ -278,6 +280,7 @@ public sealed class QuickConfirmHandler : Component
     {
         if (player.GetUserGemCount() < currentGemsNeeded || purchaseOutput is < 1 or > 4) return;
         player.AddToUserGemCount(-currentGemsNeeded);
+        player.PlaySound(GameSounds.Purchase);
         // The gold chest (identifier 1) is opened by the shop; the coin packs pay at once.
         if (purchaseOutput == 1) FindFirst<Shop.ShopManager>()?.ShowGoldchestOutput();
         else player.AddToUserCoinCount(coinsToBeGiven);
@@ -289,6 +292,7 @@ public sealed class QuickConfirmHandler : Component
         if (player.GetUserGemCount() < price || player.GetLatestTerrain() + 1 < terrainNum) return;
         Analytics.LogEvent(AnalyticsEvents.Level(Level, "TerUnlock_" + AnalyticsEvents.Digits(terrainNum, 3) + "_Boughtt"));
         player.AddToUserGemCount(-price);
+        player.PlaySound(GameSounds.Purchase);
         player.SetLatestTerrain(terrainNum);
         FindFirst<Ui.GameNewness>()?.CloseClicked();
         foreach (var button in Scene.FindAll<ITerrainLockCheck>()) button.CheckAndSetTerrain();

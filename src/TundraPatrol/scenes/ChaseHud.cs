@@ -1,3 +1,4 @@
+using TundraPatrol.Content;
 using System.Numerics;
 using TundraPatrol.Chase;
 using TundraPatrol.Content.Art;
@@ -208,7 +209,7 @@ public sealed class ChaseHud
             (e.coinRewardText, e.xpRewardText, e.shelterFullText) = (coin, xp, full);
             (e.rescuAgain, e.skipButton, e.skipPopup, e.skipCloseButton) = (replay.Object.Child("Text")!.GetComponent<Label>(), skip.Object, skipPopup, skipClose.Object);
             (e.skipShortfallText, e.skipShopButton) = (shortfall, shop.Object);
-            (e.winSound, e.lossSound) = (Sound(WeaponSounds.Launch), Sound(WeaponSounds.Crash));
+            (e.winSound, e.lossSound) = (Sound(GameSounds.Win), Sound(GameSounds.Loss));
         });
         replay.OnClick.AddListener(controller.Replay);
         home.OnClick.AddListener(controller.GoHome);

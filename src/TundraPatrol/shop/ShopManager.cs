@@ -1,3 +1,4 @@
+using TundraPatrol.Content;
 using System.Globalization;
 using System.Numerics;
 using TundraPatrol.Home;
@@ -195,6 +196,7 @@ public sealed class ShopManager : Component, IPurchaseListener
         // The gems must be on disk before the store forgets its receipt, even in the middle of a frame.
         save.WriteHeldNow();
         Store.Acknowledge(product);
+        gameManager.PlaySound(GameSounds.Purchase);
     }
 
     public void OnPurchaseFailed(string productId, string reason)

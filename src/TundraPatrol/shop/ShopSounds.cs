@@ -11,10 +11,10 @@ public static class ShopSounds
         .Tone(0.48f, 0.62f, Envelope.Strike(0.62f), Waveform.Triangle, 659.25f, amplitude: 0.28f)
         .Tone(0.56f, 0.6f, Envelope.Strike(0.6f), Waveform.Sine, 783.99f, amplitude: 0.3f)
         .Tone(0.64f, 0.55f, Envelope.Strike(0.55f), Waveform.Sine, 1046.5f, amplitude: 0.25f)
-        .ToClip("ChestOpen", 0.7f);
+        .ToClip("ChestOpen", 0.30f);
 
     public static AudioClip CardOut() => new SoundBuilder(0.3f)
         .Noise(0f, 0.25f, new Envelope(0.03f, 0.2f, 0f, 0f), 0.4f, NoiseFilter.BandPass, 900f, 3200f, 0.5f)
         .Tone(0.05f, 0.2f, Envelope.Strike(0.2f), Waveform.Sine, 880f, 1320f, 0.15f)
-        .ToClip("CardOut", 0.6f);
+        .ToClip("CardOut", 0.36f);
 }

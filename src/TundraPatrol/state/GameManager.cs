@@ -788,6 +788,9 @@ public sealed class GameManager : Component
     public void PlayLockedButtonSound() => PlayInterfaceSound(lockedSound);
     public void PlayCollectSound() => PlayInterfaceSound(collectSound);
 
+    /// <summary>Plays one of the game's sounds by its resource path at the effect volume; an unknown path stays silent.</summary>
+    public void PlaySound(string path) => PlayInterfaceSound(Engine.Resources.TryLoad<AudioClip>(path));
+
     void PlayInterfaceSound(AudioClip? clip)
     {
         if (clip != null) Engine.Audio.PlayClipAtPoint(clip, audioPlayPos, GetSFXVolume());

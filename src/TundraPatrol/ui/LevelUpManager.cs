@@ -1,3 +1,4 @@
+using TundraPatrol.Content;
 using System.Globalization;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
@@ -31,6 +32,7 @@ public sealed class LevelUpManager : Component, ILevelUpNotice
     public void ShowLevelUp()
     {
         var level = (gameManager ??= FindFirst<GameManager>())?.GetXPLevel() ?? 1;
+        gameManager?.PlaySound(GameSounds.LevelUp);
         bgPanel?.SetActive(true);
         boxPanel?.SetActive(true);
         if (newLevel != null) newLevel.Text = level.ToString(CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using TundraPatrol.Content;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
 
@@ -29,6 +30,7 @@ public sealed class NoticeBanner : Component, IPlayerNotice
         Log.Warning("Shown to the player: " + text);
         message = text;
         messageUntil = Engine.Time.UnscaledTime + MessageSeconds;
+        FindFirst<GameManager>()?.PlaySound(GameSounds.Notice);
         Refresh();
     }
 

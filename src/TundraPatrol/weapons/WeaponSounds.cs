@@ -20,6 +20,8 @@ public static class WeaponSounds
 
     public static readonly IReadOnlyList<string> Materials = ["Wood", "Metal", "Stone", "Ice"];
 
+    public static readonly IReadOnlyList<string> All = [Stretch, Launch, Thud, Zap, Crash, Explosion, Whoosh, .. Materials.Select(m => HitPrefix + m)];
+
     public static void Register(ResourceRegistry resources) => resources.Register("Sounds/", Make);
 
     static AudioClip? Make(string name) => name switch
@@ -44,7 +46,7 @@ public static class WeaponSounds
         .Tone(0f, 0.16f, Envelope.Strike(0.15f, 0.001f), Waveform.Triangle, 240f, 190f, 0.6f)
         .Tone(0f, 0.09f, Envelope.Strike(0.08f, 0.001f), Waveform.Sine, 610f, 540f, 0.3f)
         .Noise(0f, 0.12f, Envelope.Strike(0.1f, 0.001f), 0.25f, NoiseFilter.BandPass, 900f, 500f, 0.5f)
-        .ToClip("WoodKnock", 0.75f);
+        .ToClip("WoodKnock", 0.51f);
 
     /// <summary>Stone cracking: a hard crack and a patter of grit.</summary>
     static AudioClip StoneCrack()
@@ -52,7 +54,7 @@ public static class WeaponSounds
         var sound = new SoundBuilder(0.45f, seed: 29)
             .Noise(0f, 0.03f, Envelope.Strike(0.025f, 0.0003f), 0.8f, NoiseFilter.BandPass, 1800f, 900f, 0.2f)
             .Tone(0f, 0.12f, Envelope.Strike(0.12f, 0.001f), Waveform.Sine, 130f, 70f, 0.5f);
-        return Patter(sound, 12, (0.03f, 0.3f), (0.015f, 0.012f), (0.1f, 0.2f), (2500f, 2000f)).ToClip("StoneCrack", 0.8f);
+        return Patter(sound, 12, (0.03f, 0.3f), (0.015f, 0.012f), (0.1f, 0.2f), (2500f, 2000f)).ToClip("StoneCrack", 0.54f);
     }
 
     /// <summary>A box bursting apart: a heavy crunch and a scatter of pieces landing.</summary>
@@ -61,7 +63,7 @@ public static class WeaponSounds
         var sound = new SoundBuilder(0.6f, seed: 41)
             .Noise(0f, 0.08f, Envelope.Strike(0.07f, 0.0005f), 0.9f, NoiseFilter.BandPass, 1200f, 800f, 0.3f)
             .Tone(0f, 0.18f, Envelope.Strike(0.16f, 0.001f), Waveform.Triangle, 150f, 80f, 0.6f);
-        return Patter(sound, 10, (0.06f, 0.4f), (0.02f, 0.018f), (0.15f, 0.25f), (1500f, 2500f)).ToClip("Crash", 0.85f);
+        return Patter(sound, 10, (0.06f, 0.4f), (0.02f, 0.018f), (0.15f, 0.25f), (1500f, 2500f)).ToClip("Crash", 0.46f);
     }
 
     /// <summary>

@@ -64,9 +64,25 @@ public sealed class SoundSynthesisTests
         Assert.Equal(name, clip.Name);
         Assert.Equal(44100, clip.SampleRate);
         Assert.Equal(frames, clip.Samples.Length);
-        Assert.True(Rms(clip.Samples) > 0.05, $"{name} is nearly silent (RMS {Rms(clip.Samples):F3} of full scale)");
+        // Heard at its loudest tenth of a second: a long ringing tail must not make a loud hit count as quiet.
+        var loudest = ClipLevels.Of(clip).LoudestRms;
+        Assert.True(loudest > 0.05, $"{name} is nearly silent (RMS {loudest:F3} of full scale at its loudest)");
+        // Each sound peaks where the balance against the music puts it, never above the effects' ceiling.
         var peak = clip.Samples.Max(v => Math.Abs((int)v));
-        Assert.InRange(peak, short.MaxValue / 2, short.MaxValue - 1000);
+        Assert.InRange(peak, short.MaxValue / 8, short.MaxValue * MusicPattern.EffectPeak + 1);
+    }
+
+    [Fact]
+    public void Levels_give_the_peak_the_whole_RMS_and_the_RMS_of_the_loudest_tenth_of_a_second()
+    {
+        // One second: 0.9 s of silence, then a tenth of a second of a steady sine at half scale.
+        var samples = new short[44100];
+        for (var i = 39690; i < samples.Length; i++) samples[i] = (short)Math.Round(16384 * Math.Sin(2 * Math.PI * 441 * i / 44100.0));
+        var levels = ClipLevels.Of(new AudioClip("Burst", samples));
+        Assert.Equal(0.5f, levels.Peak, 0.001f);
+        Assert.Equal(0.5f / MathF.Sqrt(2f), levels.LoudestRms, 0.002f);
+        Assert.Equal(0.5f / MathF.Sqrt(2f) * MathF.Sqrt(0.1f), levels.Rms, 0.002f);
+        Assert.Equal(-6.02f, ClipLevels.Decibels(0.5f, 1f), 0.01f);
     }
 
     [Fact]
