@@ -16,36 +16,60 @@ public static class IntroSceneBuilder
     /// <summary>How far (in screen units) the mountains and the forest drift to and fro, and the seconds of one drift.</summary>
     const float MountainDrift = 18f, ForestDrift = 42f, DriftSeconds = 26f;
 
+    static readonly Vector2 FallSize = new(44, IntroArt.FallTop.Y - IntroArt.Pool.Y + 12);
+
+    /// <summary>The figures' pictures and their sizes in interface units.</summary>
+    static readonly (string Name, Vector2 Size)[] Figures =
+        [("Deer", new(240, 240)), ("Cape", new(150, 170)), ("Butterfly", new(90, 80)), ("Water", FallSize), ("Ripple", new(200, 50))];
+
+    /// <summary>Everything the intro paints and plays, made for one scale of the window.</summary>
+    sealed record Art(Sprite Sky, Sprite Mountains, Sprite Forest, Sprite Stage, IReadOnlyDictionary<string, Sprite> Figures, AudioClip Music);
+
+    static Art Paint(float scale) => new(
+        IntroArt.Sky(scale), IntroArt.Mountains(IntroArt.Width + 2 * MountainDrift, scale), IntroArt.Forest(IntroArt.Width + 2 * ForestDrift, scale),
+        IntroArt.Stage(scale), Figures.ToDictionary(f => f.Name, f => IntroArt.Figure(f.Name, f.Size, scale)), MusicLoops.StoryTheme());
+
+    /// <summary>Painted at the window's own scale, as the interface is; the painted scene always fills the window's height.</summary>
+    static float ScaleOf(Scene scene) => UiTheme.For(scene, fillHeight: true).Scale;
+
+    static string KeyOf(float scale) => $"intro@{scale}";
+
+    /// <summary>Starts painting the intro while the logo shows, for a player who is about to see it.</summary>
+    public static void PrepareAhead(Scene scene)
+    {
+        var scale = ScaleOf(scene);
+        Prepared.Start(KeyOf(scale), () => Paint(scale));
+    }
+
     public static void Build(Scene scene)
     {
         scene.CreateObject("Main Camera").AddComponent<OrthographicCamera>();
         var router = scene.CreateObject("LevelLoader").AddComponent<LevelLoader>();
-        // The painted scene is wider than the layout: it always fills the window's height and a narrow window cuts its sides.
+        // The painted scene is wider than the layout: a narrow window cuts its sides.
         var root = Widgets.Canvas(scene, "Canvas");
         root.FillHeight = true;
         var canvas = root.Object;
-        // Painted at the window's own scale, as the interface is.
-        var scale = UiTheme.For(scene, fillHeight: true).Scale;
+        var scale = ScaleOf(scene);
+        var art = Prepared.Take(KeyOf(scale), () => Paint(scale));
         var size = new Vector2(IntroArt.Width, IntroArt.Height);
         var centre = new Vector2(640, 360);
-        Widgets.Image(canvas, "Sky", centre, size, IntroArt.Sky(scale));
-        Drifting(canvas, "Mountains", MountainDrift, w => IntroArt.Mountains(w, scale));
-        Drifting(canvas, "Forest", ForestDrift, w => IntroArt.Forest(w, scale));
-        Widgets.Image(canvas, "Stage", centre, size, IntroArt.Stage(scale));
+        Widgets.Image(canvas, "Sky", centre, size, art.Sky);
+        Drifting(canvas, "Mountains", MountainDrift, art.Mountains);
+        Drifting(canvas, "Forest", ForestDrift, art.Forest);
+        Widgets.Image(canvas, "Stage", centre, size, art.Stage);
 
         var fall = (IntroArt.FallTop + IntroArt.Pool) / 2 + new Vector2(0, 6);
-        var fallSize = new Vector2(44, IntroArt.FallTop.Y - IntroArt.Pool.Y + 12);
         var tap = scene.CreateObject("TapToContinue").AddComponent<TapToContinue>(t =>
         {
-            t.deerAnimator = Figure(canvas, "Deer", new(300, 150), new(240, 240), scale, Sway("Deer", new(300, 150), new(-40, 0), new(40, 0), 6f));
+            t.deerAnimator = Figure(canvas, "Deer", new(300, 150), art.Figures["Deer"], Sway("Deer", new(300, 150), new(-40, 0), new(40, 0), 6f));
             // One cape with two motions: it flutters while it flies in, then billows where it has landed.
             var cape = Widgets.Rect(canvas, "CapeWave", new(980, 440), new(150, 170)).Object;
             t.capeWaveAnimator = cape.AddComponent<Animator>(a => (a.Controller, a.Enabled) = (AnimatorController.ForClip(Wave("CapeWave", 1.6f)), false));
-            t.capeFlyAnimator = Figure(cape, "CapeFly", Vector2.Zero, new(150, 170), scale, Spin("CapeFly", 1.2f), sprite: "Cape");
-            t.butterflyAnimator = Figure(canvas, "Butterfly", new(520, 430), new(90, 80), scale, Sway("Butterfly", new(520, 430), new(-60, -20), new(60, 30), 3f));
-            t.waterFallAnimator = Figure(canvas, "WaterFall", fall - new Vector2(22, 0), fallSize, scale, Flicker("WaterFall", 0.8f), sprite: "Water");
-            t.waterFall2Animator = Figure(canvas, "WaterFall2", fall + new Vector2(22, 0), fallSize, scale, Flicker("WaterFall2", 1.1f), sprite: "Water");
-            t.waterRippleAnimator = Figure(canvas, "WaterRipple", IntroArt.Pool, new(200, 50), scale, Pulse("WaterRipple", 1.4f), sprite: "Ripple");
+            t.capeFlyAnimator = Figure(cape, "CapeFly", Vector2.Zero, art.Figures["Cape"], Spin("CapeFly", 1.2f));
+            t.butterflyAnimator = Figure(canvas, "Butterfly", new(520, 430), art.Figures["Butterfly"], Sway("Butterfly", new(520, 430), new(-60, -20), new(60, 30), 3f));
+            t.waterFallAnimator = Figure(canvas, "WaterFall", fall - new Vector2(22, 0), art.Figures["Water"], Flicker("WaterFall", 0.8f));
+            t.waterFall2Animator = Figure(canvas, "WaterFall2", fall + new Vector2(22, 0), art.Figures["Water"], Flicker("WaterFall2", 1.1f));
+            t.waterRippleAnimator = Figure(canvas, "WaterRipple", IntroArt.Pool, art.Figures["Ripple"], Pulse("WaterRipple", 1.4f));
         });
 
         var writerLabel = UiTheme.Label(canvas, "StoryText", new(640, 600), new(1100, 80), "", UiTheme.Story);
@@ -65,14 +89,14 @@ public static class IntroSceneBuilder
         tap.tapToContinue = prompt.Object;
 
         scene.CreateObject("IntroTimeline").AddComponent<IntroTimeline>(t => (t.assistant, t.tapToContinue) = (assistant, tap));
-        IntroSound(scene, canvas);
+        IntroSound(scene, canvas, art.Music);
     }
 
     /// <summary>The story's music and the one switch that silences music and effects together.</summary>
-    static void IntroSound(Scene scene, SceneObject canvas)
+    static void IntroSound(Scene scene, SceneObject canvas, AudioClip story)
     {
         var music = scene.CreateObject("IntroMusic");
-        music.AddComponent<AudioSource>(a => (a.Clip, a.Channel, a.Loop, a.PlayOnStart) = (MusicLoops.StoryTheme(), AudioChannel.Music, true, true));
+        music.AddComponent<AudioSource>(a => (a.Clip, a.Channel, a.Loop, a.PlayOnStart) = (story, AudioChannel.Music, true, true));
         var player = music.AddComponent<IntroMusicPlayer>();
         // In the top-right corner, whatever the window's shape.
         var label = UiTheme.Label(canvas, "SoundLabel", new(1110, 670), new(110, 40), "Sound", UiTheme.Body, TextAlign.Right);
@@ -94,9 +118,10 @@ public static class IntroSceneBuilder
     }
 
     /// <summary>A figure on the canvas with its animation, switched off until the timeline enables it.</summary>
-    static Animator Figure(SceneObject parent, string name, Vector2 position, Vector2 size, float scale, AnimationClip clip, string? sprite = null)
+    static Animator Figure(SceneObject parent, string name, Vector2 position, Sprite picture, AnimationClip clip)
     {
-        var image = Widgets.Image(parent, name, position, size, IntroArt.Figure(sprite ?? name, size, scale));
+        var size = Figures.Single(f => f.Name == picture.Name).Size;
+        var image = Widgets.Image(parent, name, position, size, picture);
         return image.Object.AddComponent<Animator>(a =>
         {
             a.Controller = AnimatorController.ForClip(clip);
@@ -105,10 +130,10 @@ public static class IntroSceneBuilder
     }
 
     /// <summary>A layer wider than the screen by its drift each side, sliding slowly to and fro: the further, the less.</summary>
-    static void Drifting(SceneObject canvas, string name, float drift, Func<float, Sprite> paint)
+    static void Drifting(SceneObject canvas, string name, float drift, Sprite picture)
     {
         var home = new Vector2(640, 360);
-        var layer = Widgets.Image(canvas, name, home, new(IntroArt.Width + 2 * drift, IntroArt.Height), paint(IntroArt.Width + 2 * drift));
+        var layer = Widgets.Image(canvas, name, home, new(IntroArt.Width + 2 * drift, IntroArt.Height), picture);
         layer.Object.AddComponent<Animator>(a => a.Controller = AnimatorController.ForClip(Sway(name, home, new(-drift, 0), new(drift, 0), DriftSeconds)));
     }
 

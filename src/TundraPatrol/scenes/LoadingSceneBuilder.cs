@@ -30,6 +30,8 @@ public static class LoadingSceneBuilder
         var remote = scene.CreateObject("RemoteConfigHandler").AddComponent<RemoteConfigHandler>();
         scene.CreateObject("Memory").AddComponent<Memory>();
 
+        // A new player sees the story next: its pictures are painted while the logo shows.
+        if (scene.Engine.Prefs.GetInt("introSeen", 0) == 0) IntroSceneBuilder.PrepareAhead(scene);
         var canvas = Widgets.Canvas(scene, "Canvas").Object;
         var theme = UiTheme.For(scene);
         var back = Widgets.Image(canvas, "Background", new(640, 360), new(1280, 720), UiTheme.Backdrop("LoadingBackdrop"));
