@@ -5,7 +5,8 @@ namespace TundraPatrol.Platform;
 /// <summary>
 /// The input device of a scripted run: each time input is read at the start of a frame it plays the next
 /// frame of the script into injected input. Every step takes at least one frame: a click is a press and a
-/// release on the next frame, a drag a press, ten moves and a release, a key a press and a release. A name
+/// release on the next frame, a drag a press, ten moves and a release, a key a press and a release; a wait of
+/// n/60 s takes n + 1 frames of 1/60 s. A name
 /// that finds no object stops the run with the error kept in <see cref="Error"/>; the end of the script
 /// stops it too unless <see cref="QuitWhenDone"/> is cleared.
 /// </summary>
@@ -121,6 +122,15 @@ public sealed class ScriptDriver(Engine engine, InputScript script) : IInputDevi
                     return false;
                 }
                 input.KeyUp(step.Key);
+                return true;
+            case ScriptStepKind.KeyDown:
+                input.KeyDown(step.Key);
+                return true;
+            case ScriptStepKind.KeyUp:
+                input.KeyUp(step.Key);
+                return true;
+            case ScriptStepKind.Resize:
+                engine.Graphics().Backend.Resize((int)step.Point.X, (int)step.Point.Y);
                 return true;
             case ScriptStepKind.Screenshot:
                 engine.Graphics().RequestScreenshot(step.File);
