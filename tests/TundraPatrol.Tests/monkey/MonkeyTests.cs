@@ -7,7 +7,7 @@ using TundraPatrol.Tests.Home;
 namespace TundraPatrol.Tests.Monkey;
 
 /// <summary>
-/// Random play in the home scene, the shop, the garage and a chase, from several seeds, with the player's
+/// Random play in the home scene (its main page and its shelter), the shop, the garage and a chase, from several seeds, with the player's
 /// invariants checked after every frame. Each run is recorded; a failing one keeps its recording in the test
 /// output folder, and <see cref="A_recording_named_by_TUNDRA_MONKEY_REPLAY_replays_its_failure"/> plays it again.
 /// </summary>
@@ -33,6 +33,11 @@ public sealed partial class MonkeyTests
     static readonly Place[] Places =
     [
         new("home", SceneNames.MainScene, Stocked, _ => { }),
+        new("shelter", SceneNames.MainScene, Stocked, world =>
+        {
+            world.Host.PressKey(Key.Left);
+            world.Host.RunSeconds(1.5);
+        }),
         new("shop", SceneNames.MainScene, Stocked, world => OpenFromMainPage(world, "Canvas/MainPage/ShopButton")),
         new("garage", SceneNames.MainScene, Stocked, world => OpenFromMainPage(world, "Canvas/MainPage/GarageButton")),
         new("chase", SceneNames.ChaseScene, save =>
