@@ -59,6 +59,10 @@ if (options.Script is { } scriptFile)
     engine.Input().Device = script;
 }
 
+using var recorder = OpenRecording(options);
+if (options.Record != null && recorder == null) return 2;
+engine.Input().Recorder = recorder;
+
 // A game scene asked for on the command line still starts through the loading scene, which fills the player state.
 if (firstScene != SceneNames.LoadingScene && GameScenes.NeedsStartUp(firstScene))
 {
@@ -89,6 +93,7 @@ else
         if (options.Screenshot is { } screenshot) window.Backend.SaveScreenshot(screenshot);
     }
 }
+recorder?.Finish(engine.Time.UnscaledTime);
 engine.EndRun();
 
 if (script?.Error is { } error)
@@ -97,3 +102,23 @@ if (script?.Error is { } error)
     return ScriptException.ExitCode;
 }
 return 0;
+
+// The recording is opened before the first frame, so a path that cannot be written stops the start with one line.
+static InputRecorder? OpenRecording(LaunchOptions options)
+{
+    if (options.Record is not { } file) return null;
+    if (options.Script is { } played && Path.GetFullPath(played) == Path.GetFullPath(file))
+    {
+        Console.Error.WriteLine($"TundraPatrol: --record {file} would overwrite the script it plays");
+        return null;
+    }
+    try
+    {
+        return new InputRecorder(file);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    {
+        Console.Error.WriteLine($"TundraPatrol: cannot write the recording {file}: {e.Message}");
+        return null;
+    }
+}

@@ -81,6 +81,8 @@ public sealed class ExecutableTests : IDisposable
     [InlineData("unknown option: --turbo", "--turbo")]
     [InlineData("--frames needs a whole number above 0", "--headless", "--frames", "x")]
     [InlineData("unknown scene: Nowhere", "--headless", "--frames", "1", "--scene", "Nowhere")]
+    [InlineData("--record needs a value", "--headless", "--record")]
+    [InlineData("cannot write the recording /nonexistent-tundra-folder/play.txt", "--headless", "--frames", "1", "--record", "/nonexistent-tundra-folder/play.txt")]
     public void A_bad_argument_prints_one_line_and_ends_with_code_two(string message, params string[] args)
     {
         var (code, _, error) = Run([.. args, "--data-dir", dataFolder]);

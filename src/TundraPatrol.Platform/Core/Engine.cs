@@ -278,6 +278,9 @@ public sealed class Engine
 
     IEnumerable<SceneObject> AllObjects() => objects.Concat(addedObjects);
 
+    /// <summary>How many objects the engine holds, live or waiting to be removed; for leak checks.</summary>
+    public int ObjectCount => objects.Count + addedObjects.Count;
+
     // ---- the frame ----
 
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>

@@ -10,6 +10,7 @@ public sealed class LaunchOptions
     public long? Frames { get; private set; }
     public double? Seconds { get; private set; }
     public string? Script { get; private set; }
+    public string? Record { get; private set; }
     public string? Screenshot { get; private set; }
     public string? Scene { get; private set; }
 
@@ -24,6 +25,7 @@ public sealed class LaunchOptions
           --frames N         stop after N frames
           --seconds S        stop after S seconds of unscaled time
           --script FILE      play scripted input from FILE
+          --record FILE      write the run's input to FILE as a script that --script plays back
           --screenshot FILE  save the last frame of a windowed run as a PNG
           --scene NAME       start in the named scene (development)
           --seed N           fix the random draws (weather, layouts, animals) so a run repeats
@@ -47,6 +49,7 @@ public sealed class LaunchOptions
                 case "--frames": o.Frames = PositiveWhole(arg, Value()); break;
                 case "--seconds": o.Seconds = PositiveReal(arg, Value()); break;
                 case "--script": o.Script = Value(); break;
+                case "--record": o.Record = Value(); break;
                 case "--screenshot": o.Screenshot = Value(); break;
                 case "--scene": o.Scene = Value(); break;
                 case "--seed": o.Seed = WholeNumber(arg, Value()); break;

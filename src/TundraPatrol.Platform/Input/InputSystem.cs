@@ -17,6 +17,9 @@ public sealed class InputSystem(IInputDevice device) : IEngineSystem
     /// <summary>Where input comes from; a window host swaps in the mouse, a scripted run the script.</summary>
     public IInputDevice Device { get; set; } = device;
 
+    /// <summary>When set, writes down every frame's input as a script, whichever device gave it.</summary>
+    public InputRecorder? Recorder { get; set; }
+
     public int TouchCount => touches.Count;
     public Touch GetTouch(int index) => touches[index];
     public IReadOnlyList<Touch> Touches => touches;
@@ -41,6 +44,7 @@ public sealed class InputSystem(IInputDevice device) : IEngineSystem
     void IEngineSystem.Input(Engine engine)
     {
         Device.Poll();
+        Recorder?.Observe(engine.Time.UnscaledTime, Device, engine.Graphics().ScreenSize);
         wasHeld.Clear();
         wasHeld.UnionWith(held);
         held.Clear();

@@ -22,4 +22,7 @@ public interface IRenderBackend
     void SetClip(Rect? clip);
 
     void EndFrame();
+
+    /// <summary>Asks for a screen of this size (a scripted resize); a backend of a fixed size ignores it.</summary>
+    void Resize(int width, int height) { }
 }

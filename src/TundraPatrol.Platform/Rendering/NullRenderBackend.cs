@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace TundraPatrol.Platform;
 
-/// <summary>The backend of headless runs: a screen of a fixed size on which nothing is drawn.</summary>
+/// <summary>The backend of headless runs: a screen (1280x720 unless resized) on which nothing is drawn.</summary>
 public sealed class NullRenderBackend(int width = 1280, int height = 720) : IRenderBackend
 {
     public Vector2 ScreenSize { get; set; } = new(width, height);
@@ -12,4 +12,5 @@ public sealed class NullRenderBackend(int width = 1280, int height = 720) : IRen
     public void DrawGlyph(GlyphSet glyphs, Glyph glyph, in Quad quad, Rgba colour) { }
     public void SetClip(Rect? clip) { }
     public void EndFrame() { }
+    public void Resize(int width, int height) => ScreenSize = new(width, height);
 }

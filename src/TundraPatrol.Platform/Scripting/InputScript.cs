@@ -6,7 +6,7 @@ namespace TundraPatrol.Platform;
 
 /// <summary>
 /// Scripted play, one step a line: wait SECONDS, click NAME, drag NAME NAME, press X Y, move X Y, release,
-/// key NAME, screenshot FILE. Names are scene-object names or paths ("Canvas/Panel/Button"), quoted when they
+/// key NAME, keydown NAME, keyup NAME, resize WIDTH HEIGHT, screenshot FILE. Names are scene-object names or paths ("Canvas/Panel/Button"), quoted when they
 /// hold spaces; points are screen pixels from the bottom-left. Blank lines and lines starting with # are skipped.
 /// </summary>
 public sealed class InputScript
@@ -48,12 +48,20 @@ public sealed class InputScript
         }
         float Number(string text) =>
             float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : throw Bad($"\"{text}\" is not a number");
+        // Seconds are read at full precision, so a recorded wait of whole frames ends on exactly its frame.
+        double Seconds(string text) =>
+            double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) ? v : throw Bad($"\"{text}\" is not a number");
+        int Pixels(string text) =>
+            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v is >= 1 and <= MaxScreenPixels
+                ? v
+                : throw Bad($"\"{text}\" is not a whole number of pixels from 1 to {MaxScreenPixels}");
+        Key KeyArgument() => KeyNamed(args[0]) ?? throw Bad($"unknown key \"{args[0]}\" (known: Escape, F11, Enter, Left, Right, Tab, 1 to 5)");
         var step = new ScriptStep(number, ScriptStepKind.Wait);
         switch (verb)
         {
             case "wait":
                 Expect(1, "SECONDS");
-                var seconds = Number(args[0]);
+                var seconds = Seconds(args[0]);
                 if (seconds < 0) throw Bad("a wait cannot be negative");
                 return step with { Seconds = seconds };
             case "click":
@@ -68,9 +76,13 @@ public sealed class InputScript
             case "release":
                 Expect(0, "nothing");
                 return step with { Kind = ScriptStepKind.Release };
-            case "key":
+            case "key" or "keydown" or "keyup":
                 Expect(1, "NAME");
-                return step with { Kind = ScriptStepKind.Key, Key = KeyNamed(args[0]) ?? throw Bad($"unknown key \"{args[0]}\" (known: Escape, F11, Enter, Left, Right)") };
+                var kind = verb switch { "keydown" => ScriptStepKind.KeyDown, "keyup" => ScriptStepKind.KeyUp, _ => ScriptStepKind.Key };
+                return step with { Kind = kind, Key = KeyArgument() };
+            case "resize":
+                Expect(2, "WIDTH HEIGHT");
+                return step with { Kind = ScriptStepKind.Resize, Point = new Vector2(Pixels(args[0]), Pixels(args[1])) };
             case "screenshot":
                 Expect(1, "FILE");
                 return step with { Kind = ScriptStepKind.Screenshot, File = args[0] };
@@ -78,6 +90,16 @@ public sealed class InputScript
                 throw Bad($"unknown step \"{words[0]}\"");
         }
     }
+
+    /// <summary>The widest or tallest screen a resize step may ask for.</summary>
+    public const int MaxScreenPixels = 16384;
+
+    /// <summary>The name a script gives a key; <see cref="Parse"/> reads it back.</summary>
+    public static string NameOf(Key key) => key switch
+    {
+        >= Key.Digit1 and <= Key.Digit5 => ((int)(key - Key.Digit1) + 1).ToString(CultureInfo.InvariantCulture),
+        _ => key.ToString(),
+    };
 
     static Key? KeyNamed(string name) => name.ToLowerInvariant() switch
     {

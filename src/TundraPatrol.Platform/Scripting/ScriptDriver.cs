@@ -4,14 +4,14 @@ namespace TundraPatrol.Platform;
 
 /// <summary>
 /// The input device of a scripted run: each time input is read at the start of a frame it plays the next
-/// frame of the script into injected input. Every step takes at least one frame: a click is a press and a
-/// release on the next frame, a drag a press, ten moves and a release, a key a press and a release. A name
+/// frame of the script into injected Injected. Every step takes at least one frame: a click is a press and a
+/// release on the next frame, a drag a press, ten moves and a release, a key a press and a release; a wait of
+/// n/60 s takes n + 1 frames of 1/60 s. A name
 /// that finds no object stops the run with the error kept in <see cref="Error"/>; the end of the script
 /// stops it too unless <see cref="QuitWhenDone"/> is cleared.
 /// </summary>
-public sealed class ScriptDriver(Engine engine, InputScript script) : IInputDevice
+public sealed class ScriptDriver(Engine engine, InputScript script) : PlayedInput
 {
-    readonly InjectedInput input = new();
     int index;
     int frame;
     double waitUntil;
@@ -22,21 +22,7 @@ public sealed class ScriptDriver(Engine engine, InputScript script) : IInputDevi
     public bool Finished { get; private set; }
     public ScriptException? Error { get; private set; }
 
-    public Vector2 PointerPosition => input.PointerPosition;
-    public bool HasPointer => input.HasPointer;
-    public bool PrimaryDown => input.PrimaryDown;
-    public bool SecondaryDown => input.SecondaryDown;
-    public bool Canceled => input.Canceled;
-    public float ScrollDelta => input.ScrollDelta;
-    public bool IsKeyDown(Key key) => input.IsKeyDown(key);
-
-    public void Poll()
-    {
-        PlayFrame();
-        input.Poll();
-    }
-
-    void PlayFrame()
+    protected override void PlayFrame()
     {
         if (Finished) return;
         if (index >= script.Steps.Count)
@@ -83,44 +69,53 @@ public sealed class ScriptDriver(Engine engine, InputScript script) : IInputDevi
                 if (f == 0) waitUntil = engine.Time.UnscaledTime + step.Seconds;
                 return engine.Time.UnscaledTime >= waitUntil - 1e-9;
             case ScriptStepKind.Press:
-                input.PointerDown(step.Point);
+                Injected.PointerDown(step.Point);
                 return true;
             case ScriptStepKind.Move:
-                input.MoveTo(step.Point);
+                Injected.MoveTo(step.Point);
                 return true;
             case ScriptStepKind.Release:
-                input.PointerUp();
+                Injected.PointerUp();
                 return true;
             case ScriptStepKind.Click:
                 if (f == 0)
                 {
-                    input.PointerDown(PointerTargets.ScreenPointOf(engine, step.Name));
+                    Injected.PointerDown(PointerTargets.ScreenPointOf(engine, step.Name));
                     return false;
                 }
-                input.PointerUp();
+                Injected.PointerUp();
                 return true;
             case ScriptStepKind.Drag:
                 if (f == 0)
                 {
                     from = PointerTargets.ScreenPointOf(engine, step.Name);
                     to = PointerTargets.ScreenPointOf(engine, step.OtherName);
-                    input.PointerDown(from);
+                    Injected.PointerDown(from);
                     return false;
                 }
                 if (f <= HeadlessInput.DragFrames)
                 {
-                    input.MoveTo(Vector2.Lerp(from, to, f / (float)HeadlessInput.DragFrames));
+                    Injected.MoveTo(Vector2.Lerp(from, to, f / (float)HeadlessInput.DragFrames));
                     return false;
                 }
-                input.PointerUp();
+                Injected.PointerUp();
                 return true;
             case ScriptStepKind.Key:
                 if (f == 0)
                 {
-                    input.KeyDown(step.Key);
+                    Injected.KeyDown(step.Key);
                     return false;
                 }
-                input.KeyUp(step.Key);
+                Injected.KeyUp(step.Key);
+                return true;
+            case ScriptStepKind.KeyDown:
+                Injected.KeyDown(step.Key);
+                return true;
+            case ScriptStepKind.KeyUp:
+                Injected.KeyUp(step.Key);
+                return true;
+            case ScriptStepKind.Resize:
+                engine.Graphics().Backend.Resize((int)step.Point.X, (int)step.Point.Y);
                 return true;
             case ScriptStepKind.Screenshot:
                 engine.Graphics().RequestScreenshot(step.File);

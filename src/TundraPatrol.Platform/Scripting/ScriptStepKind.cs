@@ -1,4 +1,4 @@
 namespace TundraPatrol.Platform;
 
 /// <summary>The kinds of script line.</summary>
-public enum ScriptStepKind { Wait, Click, Drag, Press, Move, Release, Key, Screenshot }
+public enum ScriptStepKind { Wait, Click, Drag, Press, Move, Release, Key, KeyDown, KeyUp, Resize, Screenshot }

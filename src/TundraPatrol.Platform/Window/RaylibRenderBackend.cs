@@ -23,6 +23,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IScreenCapture, IDispo
     int frames;
 
     public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
     public bool Draws => true;
 
     public void BeginFrame(Rgba clear)

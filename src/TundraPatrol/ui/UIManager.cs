@@ -140,8 +140,11 @@ public sealed class UIManager : Component
         panelInitialScale = new Vector2(s.X, s.Y);
         scrollsInitialScale = [.. scrolls.Select(p => new Vector2(p.Transform.LocalScale.X, p.Transform.LocalScale.Y))];
         Engine.Tweens.Scale(panel.Transform, Vector3.One, TweenSeconds);
-        StartSequence(Opening(panel, scrolls, elements, scrollPosition));
+        opening = StartSequence(Opening(panel, scrolls, elements, scrollPosition));
     }
+
+    /// <summary>The opening under way, which a closing asked for before it ends must stop.</summary>
+    Sequence? opening;
 
     IEnumerator<Wait> Opening(SceneObject panel, List<SceneObject> scrolls, List<SceneObject> elements, float scrollPosition)
     {
@@ -162,6 +165,9 @@ public sealed class UIManager : Component
 
     public void CloseTween(SceneObject popup, SceneObject panel, List<SceneObject> scrolls, List<SceneObject> elements)
     {
+        // Left running, the opening's last step would stop this closing halfway, leaving an empty frame on screen.
+        StopSequence(opening);
+        opening = null;
         foreach (var element in elements) element.SetActive(false);
         StartSequence(Closing(popup, panel, scrolls));
     }

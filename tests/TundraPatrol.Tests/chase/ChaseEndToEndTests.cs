@@ -194,6 +194,24 @@ public sealed class ChaseEndToEndTests
     }
 
     [Fact]
+    public void A_recorded_won_chase_replays_from_the_same_start_to_a_byte_identical_save()
+    {
+        using var folder = new TempFolder();
+        var recording = folder.File("recorded.txt");
+        var won = File.ReadAllBytes(Path.Combine(PlayOnTerrain1(folder, 10, WonChase, "--seed", "2", "--record", recording), "save.json"));
+
+        using var replay = new TempFolder();
+        var script = File.ReadAllText(recording);
+        var replayed = File.ReadAllBytes(Path.Combine(PlayOnTerrain1(replay, 10, script, "--seed", "2"), "save.json"));
+
+        Assert.Equal(11, new KeyValueFile(Path.Combine(replay.File("data"), "save.json")).GetInt(SaveKeys.ChaseCompleted));
+        Assert.Equal(won, replayed);
+        // The recording holds the presses as points and the key as held and let go, not the script's own words.
+        Assert.Equal(4, script.Split('\n').Count(l => l.StartsWith("press 256 314", StringComparison.Ordinal)));
+        Assert.Contains("keydown 4", script);
+    }
+
+    [Fact]
     public void A_chase_left_alone_runs_out_its_clock_and_is_lost_keeping_its_layout()
     {
         using var folder = new TempFolder();

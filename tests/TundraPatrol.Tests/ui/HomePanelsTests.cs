@@ -85,6 +85,24 @@ public sealed class HomePanelsTests
         Assert.False(w.Ui.SettingsOpen);
     }
 
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(1.5)]
+    public void Esc_while_the_shop_is_still_opening_closes_it_all_the_way(double openFor)
+    {
+        using var w = new ShopWorld();
+        w.Home.Click(w.Home.Object("Canvas/MainPage/ShopButton"));
+        w.Home.Host.RunSeconds(openFor);
+        Assert.True(w.Ui.ShopOpen);
+
+        w.Home.Host.PressKey(Key.Escape);
+        w.Home.Host.RunSeconds(2);
+
+        Assert.False(w.Ui.ShopOpen);
+        Assert.False(w.Home.Shown(w.Shop.shopObjects[0]));
+        Assert.Equal(0f, w.Ui.shopBoxPanel!.Transform.LocalScale.X, 3);
+    }
+
     [Fact]
     public void Rate_us_follows_the_closing_settings_and_rate_opens_the_store_page_while_later_only_closes()
     {
