@@ -63,7 +63,8 @@ public sealed class TutorialWindowTests
             script.Append(line).Append('\n');
         }
         File.WriteAllText(folder.File("tour.txt"), script.ToString());
-        var (exit, said, errors) = GameProcess.Run(["--script", folder.File("tour.txt"), "--data-dir", data]);
+        // The tour waits out every card and the news step's 5 s; a busy machine draws its window frames slowly.
+        var (exit, said, errors) = GameProcess.Run(["--script", folder.File("tour.txt"), "--data-dir", data], timeoutSeconds: 180);
         Assert.True(exit == 0, errors);
 
         Assert.Equal(HomeTourTests.Tour.Length, shots.Count);
