@@ -16,6 +16,9 @@ public sealed class InputRecorder : IDisposable
     /// <summary>The screen a replay starts with (the headless screen and the default window).</summary>
     public static readonly Vector2 StartScreen = new(1280, 720);
 
+    /// <summary>Every key the engine knows, looked at each frame.</summary>
+    static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     readonly StreamWriter writer;
     readonly HashSet<Key> keys = [];
     readonly StringBuilder frameSteps = new();
@@ -40,7 +43,7 @@ public sealed class InputRecorder : IDisposable
             screen = screenSize;
             Add($"resize {(int)screenSize.X} {(int)screenSize.Y}");
         }
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in AllKeys)
         {
             if (device.IsKeyDown(key) == keys.Contains(key)) continue;
             var pressed = keys.Add(key);

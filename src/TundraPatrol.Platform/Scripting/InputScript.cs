@@ -6,8 +6,9 @@ namespace TundraPatrol.Platform;
 
 /// <summary>
 /// Scripted play, one step a line: wait SECONDS, click NAME, drag NAME NAME, press X Y, move X Y, release,
-/// key NAME, keydown NAME, keyup NAME, resize WIDTH HEIGHT, screenshot FILE. Names are scene-object names or paths ("Canvas/Panel/Button"), quoted when they
-/// hold spaces; points are screen pixels from the bottom-left. Blank lines and lines starting with # are skipped.
+/// key NAME, keydown NAME, keyup NAME, resize WIDTH HEIGHT, screenshot FILE. Names are scene-object names or
+/// paths ("Canvas/Panel/Button"), quoted when they hold spaces; points are screen pixels from the bottom-left.
+/// Blank lines and lines starting with # are skipped.
 /// </summary>
 public sealed class InputScript
 {

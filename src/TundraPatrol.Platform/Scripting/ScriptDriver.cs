@@ -4,11 +4,10 @@ namespace TundraPatrol.Platform;
 
 /// <summary>
 /// The input device of a scripted run: each time input is read at the start of a frame it plays the next
-/// frame of the script into injected Injected. Every step takes at least one frame: a click is a press and a
+/// frame of the script into injected input. Every step takes at least one frame: a click is a press and a
 /// release on the next frame, a drag a press, ten moves and a release, a key a press and a release; a wait of
-/// n/60 s takes n + 1 frames of 1/60 s. A name
-/// that finds no object stops the run with the error kept in <see cref="Error"/>; the end of the script
-/// stops it too unless <see cref="QuitWhenDone"/> is cleared.
+/// n/60 s takes n + 1 frames of 1/60 s. A name that finds no object stops the run with the error kept in
+/// <see cref="Error"/>; the end of the script stops it too unless <see cref="QuitWhenDone"/> is cleared.
 /// </summary>
 public sealed class ScriptDriver(Engine engine, InputScript script) : PlayedInput
 {

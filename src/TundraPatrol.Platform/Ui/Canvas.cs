@@ -5,8 +5,9 @@ namespace TundraPatrol.Platform;
 /// <summary>
 /// A layer of the interface. A root canvas covers the screen's safe area and scales its content so that the
 /// whole <see cref="ReferenceSize"/> fits: on a wide window its height fills the window's and its width grows,
-/// on a narrow one (4:3, 16:10) its width fills and its height grows. Children anchored to its sides follow. Canvases draw by <see cref="SortOrder"/> (higher on top); a nested canvas is part of
-/// its parent's layer unless <see cref="OverrideSorting"/> gives it a layer of its own.
+/// on a narrow one (4:3, 16:10) its width fills and its height grows. Children anchored to its sides follow.
+/// Canvases draw by <see cref="SortOrder"/> (higher on top); a nested canvas is part of its parent's layer
+/// unless <see cref="OverrideSorting"/> gives it a layer of its own.
 /// </summary>
 public sealed class Canvas : Component
 {

@@ -1,5 +1,5 @@
-using TundraPatrol.Content;
 using System.Numerics;
+using TundraPatrol.Content;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
 using TundraPatrol.Weapons;

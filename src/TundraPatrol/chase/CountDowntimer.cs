@@ -1,6 +1,6 @@
-using TundraPatrol.Content;
 using System.Globalization;
 using System.Numerics;
+using TundraPatrol.Content;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
 using TundraPatrol.Tutorials;

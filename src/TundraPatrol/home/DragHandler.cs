@@ -1,5 +1,5 @@
-using TundraPatrol.Content;
 using System.Numerics;
+using TundraPatrol.Content;
 using TundraPatrol.Platform;
 
 namespace TundraPatrol.Home;

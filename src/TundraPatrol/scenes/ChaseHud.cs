@@ -1,6 +1,6 @@
-using TundraPatrol.Content;
 using System.Numerics;
 using TundraPatrol.Chase;
+using TundraPatrol.Content;
 using TundraPatrol.Content.Art;
 using TundraPatrol.Platform;
 using TundraPatrol.Startup;

@@ -8,7 +8,8 @@ public enum AchievementState { Locked, Hidden, Unlocked }
 
 /// <summary>
 /// The home page's list of every achievement, as the player state has it: unlocked ones, locked ones with
-/// the counter against the threshold (earned ones waiting for the games service's sign-in), and hidden ones that stay a mystery until the tier before them is won.
+/// the counter against the threshold (earned ones waiting for the games service's sign-in), and hidden ones
+/// that stay a mystery until the tier before them is won.
 /// </summary>
 public sealed class AchievementsPanel : Component
 {

@@ -1,5 +1,5 @@
-using TundraPatrol.Content;
 using System.Globalization;
+using TundraPatrol.Content;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
 
