@@ -46,9 +46,12 @@ public sealed class QuickConfirmTests(ShelterDisplayTests.Home fixture) : IClass
     [Fact]
     public void An_anvil_timer_tap_asks_the_forge_price_of_its_ammunition_with_no_advert()
     {
-        var anvil = home.World.Engine.CreateObject("Anvil2");
+        var forging = home.Find<TundraPatrol.Home.ForgingManager>();
+        var anvil = forging.anvils[1];
         home.Player.GetForgeSlotInfo().Add(new ForgeSlotInfo("2", "0", Now.ToString()));
+        forging.UpdateAnvils();
         home.Player.gemCount = 50;
+        home.Clock.UnixSeconds = Now + 10;
         try
         {
             home.Confirm.TimerClicked(anvil.Transform);
@@ -60,7 +63,7 @@ public sealed class QuickConfirmTests(ShelterDisplayTests.Home fixture) : IClass
         {
             home.Confirm.CloseButtonClicked();
             home.Player.GetForgeSlotInfo().Clear();
-            home.World.Engine.Destroy(anvil);
+            forging.UpdateAnvils();
         }
     }
 
