@@ -333,7 +333,9 @@ public sealed class QuickConfirmHandler : Component
     void Unlock(GameManager player)
     {
         var price = gemUnlock[terrainNum - 1];
-        if (player.GetUserGemCount() < price || player.GetLatestTerrain() + 1 < terrainNum) return;
+        // Checked again at the moment of paying: a level reached behind the popup may have opened the terrain already.
+        var latest = player.GetLatestTerrain();
+        if (player.GetUserGemCount() < price || latest + 1 < terrainNum || terrainNum <= latest) return;
         Analytics.LogEvent(AnalyticsEvents.Level(Level, "TerUnlock_" + AnalyticsEvents.Digits(terrainNum, 3) + "_Boughtt"));
         player.AddToUserGemCount(-price);
         player.PlaySound(GameSounds.Purchase);

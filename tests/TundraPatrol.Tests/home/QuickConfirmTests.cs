@@ -115,4 +115,20 @@ public sealed class QuickConfirmTests(ShelterDisplayTests.Home fixture) : IClass
         Assert.Equal([true, true, false, false, false], buttons.OrderBy(b => b.terrainNumber).Select(b => b.unlocked));
         Assert.Contains("01TerUnlock_002_Boughtt", home.World.Events());
     }
+
+    [Fact]
+    public void A_terrain_that_opened_behind_its_unlock_popup_is_not_charged_for()
+    {
+        using var world = new HomeWorld(file => file.SetInt(SaveKeys.GemCount, 5000));
+        var player = world.Player;
+        world.Confirm.ShowUnlockPopup(2);
+        Assert.Equal("1000 Gems", world.OkLabel);
+        // The level that opens terrain 2 is reached while the popup is up.
+        player.AddToUserXPPoints(player.dataManager.GetLevelXpPoints(player.dataManager.terrainLevels[1]));
+        Assert.Equal(2, player.GetLatestTerrain());
+        world.Confirm.OKclicked();
+        Assert.Equal(5000, player.gemCount);
+        Assert.False(world.Confirm.IsOpen);
+        Assert.DoesNotContain(world.World.Events(), e => e.Contains("TerUnlock"));
+    }
 }
