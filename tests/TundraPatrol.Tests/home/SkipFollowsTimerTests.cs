@@ -70,6 +70,15 @@ public sealed class SkipFollowsTimerTests
         Assert.True(home.Shown(PayButton(home, skip)));
     }
 
+    /// <summary>A home base with the skip named <paramref name="name"/> opened with <paramref name="left"/> seconds to go.</summary>
+    static (HomeWorld Home, Skip Skip) Opened(string name, int left)
+    {
+        var skip = All.Single(s => s.Name == name);
+        var home = Home();
+        OpenWithSecondsLeft(home, skip, left);
+        return (home, skip);
+    }
+
     /// <summary>Nothing was charged or started for the skip, and Collect pays its reward for free, once.</summary>
     static void CollectsForFree(HomeWorld home, Skip skip)
     {
@@ -89,9 +98,8 @@ public sealed class SkipFollowsTimerTests
     [MemberData(nameof(Skips))]
     public void A_timer_that_ends_behind_the_open_skip_closes_it_and_a_press_where_it_paid_takes_nothing(string name)
     {
-        var skip = All.Single(s => s.Name == name);
-        using var home = Home();
-        OpenWithSecondsLeft(home, skip, 5);
+        var (home, skip) = Opened(name, 5);
+        using var _ = home;
         var payAt = home.PointOf(PayButton(home, skip));
         // The seconds run out one by one while the player looks at the price.
         for (var second = 4; second >= 0; second--)
@@ -110,9 +118,8 @@ public sealed class SkipFollowsTimerTests
     [MemberData(nameof(Skips))]
     public void A_press_in_the_frame_the_clock_passes_the_end_takes_nothing(string name)
     {
-        var skip = All.Single(s => s.Name == name);
-        using var home = Home();
-        OpenWithSecondsLeft(home, skip, 30);
+        var (home, skip) = Opened(name, 30);
+        using var _ = home;
         // A clock set forward an hour, and the press reaching the panel before any frame has redrawn the timer.
         home.Clock.UnixSeconds = Now + skip.Seconds + 3600;
         Pay(home, skip);
@@ -124,9 +131,8 @@ public sealed class SkipFollowsTimerTests
     [MemberData(nameof(Skips))]
     public void A_clock_set_back_behind_the_open_skip_keeps_it_offered_and_it_pays_once(string name)
     {
-        var skip = All.Single(s => s.Name == name);
-        using var home = Home();
-        OpenWithSecondsLeft(home, skip, 5);
+        var (home, skip) = Opened(name, 5);
+        using var _ = home;
         home.Clock.UnixSeconds = Now - 86_400;
         home.Host.Step(20);
         Assert.True(home.Confirm.IsOpen);
@@ -145,9 +151,8 @@ public sealed class SkipFollowsTimerTests
     [Fact]
     public void A_second_skip_of_the_same_timer_in_the_frame_of_the_first_is_not_offered_or_paid()
     {
-        var skip = All[0];
-        using var home = Home();
-        OpenWithSecondsLeft(home, skip, 600);
+        var (home, skip) = Opened("slot", 600);
+        using var _ = home;
         home.Confirm.OKclicked();
         // The countdown is still drawn until the next frame: a tap on it then finds nothing left to skip.
         Assert.True(Part(home, skip, skip.Countdown).ActiveSelf);
@@ -166,9 +171,8 @@ public sealed class SkipFollowsTimerTests
     [MemberData(nameof(Changes))]
     public void A_slot_whose_animal_changed_behind_the_open_skip_closes_it_and_charges_nothing(string change)
     {
-        var skip = All[0];
-        using var home = Home();
-        OpenWithSecondsLeft(home, skip, 600);
+        var (home, skip) = Opened("slot", 600);
+        using var _ = home;
         // The records replaced under the open panel, as a download refreshes every home display.
         var others = home.Player.GetAnimalSlotInfo().Where(r => r.GetSlotID() != "1").ToList();
         if (change != "emptied") others.Add(new AnimalSlotInfo("1", "27", home.Clock.UnixSeconds.ToString()));
