@@ -46,9 +46,12 @@ public sealed class QuickConfirmTests(ShelterDisplayTests.Home fixture) : IClass
     [Fact]
     public void An_anvil_timer_tap_asks_the_forge_price_of_its_ammunition_with_no_advert()
     {
-        var anvil = home.World.Engine.CreateObject("Anvil2");
+        var forging = home.Find<TundraPatrol.Home.ForgingManager>();
+        var anvil = forging.anvils[1];
         home.Player.GetForgeSlotInfo().Add(new ForgeSlotInfo("2", "0", Now.ToString()));
+        forging.UpdateAnvils();
         home.Player.gemCount = 50;
+        home.Clock.UnixSeconds = Now + 10;
         try
         {
             home.Confirm.TimerClicked(anvil.Transform);
@@ -60,7 +63,7 @@ public sealed class QuickConfirmTests(ShelterDisplayTests.Home fixture) : IClass
         {
             home.Confirm.CloseButtonClicked();
             home.Player.GetForgeSlotInfo().Clear();
-            home.World.Engine.Destroy(anvil);
+            forging.UpdateAnvils();
         }
     }
 
@@ -111,5 +114,21 @@ public sealed class QuickConfirmTests(ShelterDisplayTests.Home fixture) : IClass
         var buttons = home.World.Engine.FindAll<TerrainButton>();
         Assert.Equal([true, true, false, false, false], buttons.OrderBy(b => b.terrainNumber).Select(b => b.unlocked));
         Assert.Contains("01TerUnlock_002_Boughtt", home.World.Events());
+    }
+
+    [Fact]
+    public void A_terrain_that_opened_behind_its_unlock_popup_is_not_charged_for()
+    {
+        using var world = new HomeWorld(file => file.SetInt(SaveKeys.GemCount, 5000));
+        var player = world.Player;
+        world.Confirm.ShowUnlockPopup(2);
+        Assert.Equal("1000 Gems", world.OkLabel);
+        // The level that opens terrain 2 is reached while the popup is up.
+        player.AddToUserXPPoints(player.dataManager.GetLevelXpPoints(player.dataManager.terrainLevels[1]));
+        Assert.Equal(2, player.GetLatestTerrain());
+        world.Confirm.OKclicked();
+        Assert.Equal(5000, player.gemCount);
+        Assert.False(world.Confirm.IsOpen);
+        Assert.DoesNotContain(world.World.Events(), e => e.Contains("TerUnlock"));
     }
 }
