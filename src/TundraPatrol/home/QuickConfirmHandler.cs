@@ -14,7 +14,7 @@ namespace TundraPatrol.Home;
 /// buying with gems, unlocking a terrain early and erasing all progress. It is open in one mode at a time;
 /// OK and close always leave it closed with every mode cleared. A skip costs a fixed price, whatever time is left.
 /// </summary>
-public sealed class QuickConfirmHandler : Component
+public sealed class QuickConfirmHandler : Component, IKeyHandler
 {
     const float PopSeconds = 0.2f;
 
@@ -76,10 +76,16 @@ public sealed class QuickConfirmHandler : Component
     public bool escapeKey = true;
 
     /// <summary>Esc closes the topmost panel as its close button does: this one, else the terrain notice or a garage panel under it.</summary>
-    protected override void OnFrame()
+    public bool OnKeyDown(Key key)
     {
         // The store's dialog and an advert stand over everything and are answered by their own buttons.
-        if (!escapeKey || !Engine.Input().GetKeyDown(Key.Escape) || ServiceOverlayShown(this)) return;
+        if (key != Key.Escape || !escapeKey || ServiceOverlayShown(this)) return false;
+        CloseTopPanel();
+        return true;
+    }
+
+    void CloseTopPanel()
+    {
         if (IsOpen) CloseButtonClicked();
         else if (FindFirst<Ui.GameNewness>() is { IsOpen: true } notice) notice.CloseClicked();
         else if (FindFirst<AmmoHelper>() is { IsOpen: true } info) info.CloseClicked();
