@@ -52,6 +52,37 @@ public sealed class DragDropTests
     }
 
     [Theory]
+    [InlineData(Key.Right)]
+    [InlineData(Key.Left)]
+    public void A_page_key_in_the_middle_of_a_drag_waits_and_the_drop_lands_on_the_kennel_under_the_finger(Key key)
+    {
+        using var home = new HomeWorld(Inventory(5, "6"));
+        home.OpenShelter();
+        var pages = home.Find<TundraPatrol.Home.PageManager>();
+        var from = home.PointOf(home.Picture(home.Cells()[0]));
+        var slot = home.PointOf(home.Slot(2));
+        home.Host.PointerDown(from);
+        for (var i = 1; i <= 5; i++) home.Host.PointerMove(Vector2.Lerp(from, slot, i / 10f));
+
+        home.Host.PressKey(key);
+        // A player holds on while the pages would slide, then finishes the drag.
+        home.Host.RunSeconds(1);
+        for (var i = 6; i <= 10; i++) home.Host.PointerMove(Vector2.Lerp(from, slot, i / 10f));
+        home.Host.PointerUp();
+
+        Assert.True(pages.ShelterShown);
+        Assert.Equal(slot, home.PointOf(home.Slot(2)));
+        Assert.True(home.Confirm.IsOpen);
+        Assert.Equal(home.Slot(2).Transform, home.Drag.CurrentParent);
+        // Once the drag is over and the confirmation closed, the key moves the pages again.
+        home.Host.RunSeconds(0.3);
+        home.Click(home.Confirm.closeButton!);
+        home.Host.RunSeconds(0.5);
+        home.Host.PressKey(Key.Right);
+        Assert.False(pages.ShelterShown);
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void A_release_right_after_leaving_a_slot_still_drops_there_but_a_further_move_takes_it_off(bool moveAgain, bool drops)
