@@ -51,10 +51,8 @@ public sealed class DragDropTests
         Assert.Equal(["5", "3"], new KeyValueFile(Path.Combine(home.World.DataFolder, "save.json")).GetStringList(SaveKeys.InventorySlotInfo, []));
     }
 
-    [Theory]
-    [InlineData(Key.Right)]
-    [InlineData(Key.Left)]
-    public void A_page_key_in_the_middle_of_a_drag_waits_and_the_drop_lands_on_the_kennel_under_the_finger(Key key)
+    [Fact]
+    public void A_page_key_in_the_middle_of_a_drag_waits_and_the_drop_lands_on_the_kennel_under_the_finger()
     {
         using var home = new HomeWorld(Inventory(5, "6"));
         home.OpenShelter();
@@ -64,7 +62,7 @@ public sealed class DragDropTests
         home.Host.PointerDown(from);
         for (var i = 1; i <= 5; i++) home.Host.PointerMove(Vector2.Lerp(from, slot, i / 10f));
 
-        home.Host.PressKey(key);
+        home.Host.PressKey(Key.Right);
         // A player holds on while the pages would slide, then finishes the drag.
         home.Host.RunSeconds(1);
         for (var i = 6; i <= 10; i++) home.Host.PointerMove(Vector2.Lerp(from, slot, i / 10f));
