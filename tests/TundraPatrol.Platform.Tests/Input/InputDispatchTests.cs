@@ -7,13 +7,6 @@ namespace TundraPatrol.Platform.Tests.Input;
 /// <summary>One dispatch, front to back: the interface takes its presses and keys first, the world hears what is left.</summary>
 public class InputDispatchTests
 {
-    sealed class Pouch : Component
-    {
-        public List<string> Calls { get; } = [];
-        protected internal override void OnPointerDown(Vector2 screenPoint) => Calls.Add("down");
-        protected internal override void OnPointerUp(Vector2 screenPoint) => Calls.Add("up");
-    }
-
     sealed class Keys : Component, IKeyHandler
     {
         public Key[] Takes { get; set; } = [];
@@ -42,7 +35,7 @@ public class InputDispatchTests
     sealed class Rig : IDisposable
     {
         public readonly List<string> Keys = [];
-        public Pouch Pouch = null!;
+        public Physics.TouchRecorder Pouch = null!;
         public int Clicks;
         public PresentedEngine World { get; }
 
@@ -53,7 +46,7 @@ public class InputDispatchTests
                 scene.CreateObject("Main Camera").AddComponent<OrthographicCamera>(c => c.OrthographicSize = 5);
                 var pouch = scene.CreateObject("Pouch");
                 pouch.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(2, 2));
-                Pouch = pouch.AddComponent<Pouch>();
+                Pouch = pouch.AddComponent<Physics.TouchRecorder>();
                 var front = Widgets.Canvas(scene, "Front", 5);
                 var back = Widgets.Canvas(scene, "Back");
                 Widgets.Button(back.Object, "Control", new(600, 360), new(40, 40), "").OnClick.AddListener(() => Clicks++);
@@ -71,9 +64,9 @@ public class InputDispatchTests
     [Theory]
     [InlineData(600, 360, false, "", 1)]
     [InlineData(690, 360, false, "", 0)]
-    [InlineData(640, 320, false, "down up", 0)]
+    [InlineData(640, 320, false, "Pouch:Down:640 Pouch:Up:640", 0)]
     [InlineData(600, 360, true, "", 1)]
-    [InlineData(640, 320, true, "down up", 0)]
+    [InlineData(640, 320, true, "Pouch:Down:640 Pouch:Up:640", 0)]
     public void A_press_goes_to_the_control_or_panel_over_the_collider_and_only_bare_world_reaches_the_collider(float x, float y, bool quick, string heard, int clicks)
     {
         using var rig = new Rig();
@@ -88,7 +81,7 @@ public class InputDispatchTests
         }
         else rig.World.Host.Click(point);
 
-        Assert.Equal(heard, string.Join(" ", rig.Pouch.Calls));
+        Assert.Equal(heard, string.Join(" ", rig.Pouch.Journal));
         Assert.Equal(clicks, rig.Clicks);
     }
 
@@ -101,11 +94,11 @@ public class InputDispatchTests
         Assert.True(input.PointerTaken);
         rig.World.Host.PointerMove(new Vector2(640, 320));
         rig.World.Host.PointerUp();
-        Assert.Empty(rig.Pouch.Calls);
+        Assert.Empty(rig.Pouch.Journal);
 
         rig.World.Host.PointerDown(new Vector2(640, 320));
         Assert.False(input.PointerTaken);
-        Assert.Equal(["down"], rig.Pouch.Calls);
+        Assert.Equal(["Pouch:Down:640"], rig.Pouch.Journal);
     }
 
     [Theory]
