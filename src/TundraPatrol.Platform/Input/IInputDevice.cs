@@ -20,6 +20,12 @@ public interface IInputDevice
     /// <summary>The right button: a second finger beside the first.</summary>
     bool SecondaryDown { get; }
 
+    /// <summary>The left button went down since the last poll, even if it is up again by now (a quick tap).</summary>
+    bool PrimaryWentDown { get; }
+
+    /// <summary>The right button went down since the last poll, even if it is up again by now.</summary>
+    bool SecondaryWentDown { get; }
+
     /// <summary>The system took the touch away (the window lost focus while a button was held).</summary>
     bool Canceled { get; }
 
@@ -27,4 +33,7 @@ public interface IInputDevice
     float ScrollDelta { get; }
 
     bool IsKeyDown(Key key);
+
+    /// <summary>The key went down since the last poll, even if it is up again by now.</summary>
+    bool KeyWentDown(Key key);
 }

@@ -5,7 +5,8 @@ namespace TundraPatrol.Platform;
 /// <summary>
 /// Turns the device's state into touches at the start of every frame: the left button is the first finger
 /// (began, moved, stationary, ended, cancelled), the right button puts a second finger down beside it.
-/// A finger that ended is reported for the one frame it ends in.
+/// A finger that ended is reported for the one frame it ends in. A button or key pressed and let go between two
+/// polls still counts: it is down for the frame of the poll that saw it and up on the next.
 /// </summary>
 public sealed class InputSystem(IInputDevice device) : IEngineSystem
 {
@@ -13,6 +14,7 @@ public sealed class InputSystem(IInputDevice device) : IEngineSystem
     readonly List<Touch> touches = [];
     readonly HashSet<Key> held = [];
     readonly HashSet<Key> wasHeld = [];
+    readonly HashSet<Key> wentDown = [];
 
     /// <summary>Where input comes from; a window host swaps in the mouse, a scripted run the script.</summary>
     public IInputDevice Device { get; set; } = device;
@@ -31,15 +33,30 @@ public sealed class InputSystem(IInputDevice device) : IEngineSystem
     /// <summary>The first finger went down this frame (a primary click).</summary>
     public bool PrimaryPressed => fingers[0] is { Phase: TouchPhase.Began };
 
-    /// <summary>The first finger went down, with its screen point; for presses on world colliders.</summary>
-    public event Action<Vector2>? FirstTouchBegan;
+    /// <summary>The first finger this frame, if it is down or has just come up.</summary>
+    public Touch? FirstTouch => fingers[0];
 
-    /// <summary>The first finger came up (or was cancelled), with its screen point.</summary>
-    public event Action<Vector2>? FirstTouchEnded;
+    /// <summary>
+    /// A control took the first finger's press: from the press until the finger lifts, nothing behind the interface
+    /// (the world's colliders, a shot called back) hears it.
+    /// </summary>
+    public bool PointerTaken { get; private set; }
+
+    /// <summary>The interface marks the first finger's press as its own.</summary>
+    public void TakePointer() => PointerTaken = true;
 
     public bool GetKey(Key key) => held.Contains(key);
-    public bool GetKeyDown(Key key) => held.Contains(key) && !wasHeld.Contains(key);
+
+    /// <summary>
+    /// The key went down this frame. This is the raw reading; the game answers keys as an <see cref="IKeyHandler"/>,
+    /// so that a key is taken by one handler, front to back.
+    /// </summary>
+    public bool GetKeyDown(Key key) => wentDown.Contains(key);
+
     public bool GetKeyUp(Key key) => !held.Contains(key) && wasHeld.Contains(key);
+
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyDown => wentDown.Count > 0;
 
     void IEngineSystem.Input(Engine engine)
     {
@@ -48,18 +65,22 @@ public sealed class InputSystem(IInputDevice device) : IEngineSystem
         wasHeld.Clear();
         wasHeld.UnionWith(held);
         held.Clear();
+        wentDown.Clear();
         foreach (var key in Enum.GetValues<Key>())
-            if (Device.IsKeyDown(key)) held.Add(key);
+        {
+            var tapped = Device.KeyWentDown(key);
+            if (Device.IsKeyDown(key) || tapped) held.Add(key);
+            if (tapped || (held.Contains(key) && !wasHeld.Contains(key))) wentDown.Add(key);
+        }
 
         var position = Device.PointerPosition;
-        Track(0, Device.PrimaryDown || Device.SecondaryDown, position);
-        Track(1, Device.SecondaryDown, position);
+        var secondary = Device.SecondaryDown || Device.SecondaryWentDown;
+        Track(0, Device.PrimaryDown || Device.PrimaryWentDown || secondary, position);
+        Track(1, secondary, position);
         touches.Clear();
         foreach (var f in fingers)
             if (f is { } t) touches.Add(t);
-
-        if (fingers[0] is { Phase: TouchPhase.Began } began) FirstTouchBegan?.Invoke(began.Position);
-        if (fingers[0] is { Phase: TouchPhase.Ended or TouchPhase.Canceled } ended) FirstTouchEnded?.Invoke(ended.Position);
+        if (fingers[0] is { Phase: TouchPhase.Began }) PointerTaken = false;
     }
 
     void Track(int id, bool down, Vector2 position)

@@ -13,7 +13,10 @@ public abstract class PlayedInput : IInputDevice
     public bool SecondaryDown => Injected.SecondaryDown;
     public bool Canceled => Injected.Canceled;
     public float ScrollDelta => Injected.ScrollDelta;
+    public bool PrimaryWentDown => Injected.PrimaryWentDown;
+    public bool SecondaryWentDown => Injected.SecondaryWentDown;
     public bool IsKeyDown(Key key) => Injected.IsKeyDown(key);
+    public bool KeyWentDown(Key key) => Injected.KeyWentDown(key);
 
     public void Poll()
     {

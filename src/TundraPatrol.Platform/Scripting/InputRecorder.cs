@@ -43,19 +43,21 @@ public sealed class InputRecorder : IDisposable
             screen = screenSize;
             Add($"resize {(int)screenSize.X} {(int)screenSize.Y}");
         }
+        // A press let go before the poll is down for this frame, as the input system sees it.
         foreach (var key in AllKeys)
         {
-            if (device.IsKeyDown(key) == keys.Contains(key)) continue;
+            if ((device.IsKeyDown(key) || device.KeyWentDown(key)) == keys.Contains(key)) continue;
             var pressed = keys.Add(key);
             if (!pressed) keys.Remove(key);
             Add($"{(pressed ? "keydown" : "keyup")} {InputScript.NameOf(key)}");
         }
         var position = device.PointerPosition;
-        if (device.PrimaryDown && !down) Add($"press {Number(position.X)} {Number(position.Y)}");
+        var primary = device.PrimaryDown || device.PrimaryWentDown;
+        if (primary && !down) Add($"press {Number(position.X)} {Number(position.Y)}");
         else if (device.HasPointer && position != pointer) Add($"move {Number(position.X)} {Number(position.Y)}");
-        if (!device.PrimaryDown && down) Add("release");
-        if (device.PrimaryDown || device.HasPointer) pointer = position;
-        down = device.PrimaryDown;
+        if (!primary && down) Add("release");
+        if (primary || device.HasPointer) pointer = position;
+        down = primary;
         // The replay's script starts in the first frame recorded.
         var frame = FrameAt(unscaledTime);
         lastPlayed ??= frame - 1;

@@ -7,7 +7,8 @@ namespace TundraPatrol.Platform;
 /// safe area, casts the pointer ray into the topmost raycast target, sends enter and exit as the hovered
 /// object changes, press, release and click to the pressed object, and begin-drag, drag and end-drag once the
 /// pointer has moved past <see cref="DragThreshold"/>. Each event goes to the nearest object, from the one hit
-/// up through its parents, that has a handler for it.
+/// up through its parents, that has a handler for it. A press on any raycast target is the interface's: it is
+/// marked taken, so nothing behind the interface hears it.
 /// </summary>
 public sealed class UiEventSystem : IEngineSystem
 {
@@ -29,6 +30,12 @@ public sealed class UiEventSystem : IEngineSystem
 
     /// <summary>The topmost raycast target under the pointer this frame.</summary>
     public SceneObject? Over => pointer.Over;
+
+    /// <summary>
+    /// A press on something that drags (a list, a picture being placed) is held: a drag is under way or may begin,
+    /// so whatever would move the interface under it waits.
+    /// </summary>
+    public bool DragHeld => pressing && dragObject != null;
 
     public void SetSelected(SceneObject? selected) => CurrentSelected = selected;
 
@@ -61,7 +68,11 @@ public sealed class UiEventSystem : IEngineSystem
 
         if (touch is { } t)
         {
-            if (t.Phase == TouchPhase.Began) Press();
+            if (t.Phase == TouchPhase.Began)
+            {
+                Press();
+                if (pointer.Over != null) input.TakePointer();
+            }
             else if (pressing && t.Phase == TouchPhase.Moved) Move();
             if (pressing && t.Phase is TouchPhase.Ended or TouchPhase.Canceled) Release(t.Phase == TouchPhase.Canceled);
         }

@@ -3,43 +3,61 @@ using Raylib_cs;
 
 namespace TundraPatrol.Platform;
 
-/// <summary>The mouse and keyboard of the raylib window; raylib reads the system's events at the end of each drawn frame.</summary>
-public sealed class RaylibInputDevice : IInputDevice
+/// <summary>
+/// The mouse and keyboard of the raylib window; raylib reads the system's events at the end of each drawn frame.
+/// A key pressed and let go before the poll is found in raylib's queue of pressed keys, so a quick tap still counts.
+/// </summary>
+public sealed class RaylibInputDevice(IRaylibInput raylib) : IInputDevice
 {
+    readonly HashSet<KeyboardKey> queued = [];
+
+    public RaylibInputDevice() : this(new RaylibInput()) { }
+
     public Vector2 PointerPosition { get; private set; }
     public bool HasPointer { get; private set; }
     public bool PrimaryDown { get; private set; }
     public bool SecondaryDown { get; private set; }
+    public bool PrimaryWentDown { get; private set; }
+    public bool SecondaryWentDown { get; private set; }
     public bool Canceled { get; private set; }
     public float ScrollDelta { get; private set; }
 
     public void Poll()
     {
-        var mouse = Raylib.GetMousePosition();
-        PointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-        HasPointer = Raylib.IsCursorOnScreen();
+        var mouse = raylib.MousePosition;
+        PointerPosition = new Vector2(mouse.X, raylib.ScreenHeight - mouse.Y);
+        HasPointer = raylib.CursorOnScreen;
         var wasDown = PrimaryDown || SecondaryDown;
-        var focused = Raylib.IsWindowFocused();
-        PrimaryDown = focused && Raylib.IsMouseButtonDown(MouseButton.Left);
-        SecondaryDown = focused && Raylib.IsMouseButtonDown(MouseButton.Right);
+        var focused = raylib.WindowFocused;
+        PrimaryDown = focused && raylib.IsMouseButtonDown(MouseButton.Left);
+        SecondaryDown = focused && raylib.IsMouseButtonDown(MouseButton.Right);
+        PrimaryWentDown = focused && raylib.IsMouseButtonPressed(MouseButton.Left);
+        SecondaryWentDown = focused && raylib.IsMouseButtonPressed(MouseButton.Right);
         // Losing focus while a button is held takes the touch away, as a phone does with a system gesture.
         Canceled = wasDown && !focused;
-        ScrollDelta = Raylib.GetMouseWheelMove();
+        ScrollDelta = raylib.MouseWheelMove;
+        queued.Clear();
+        for (var key = raylib.GetKeyPressed(); key != KeyboardKey.Null; key = raylib.GetKeyPressed()) queued.Add(key);
     }
 
-    public bool IsKeyDown(Key key) => key switch
+    public bool IsKeyDown(Key key) => Answers(key, raylib.IsKeyDown);
+
+    public bool KeyWentDown(Key key) => Answers(key, k => queued.Contains(k) || raylib.IsKeyPressed(k));
+
+    /// <summary>Whether any raylib key that stands for the game's key answers yes.</summary>
+    static bool Answers(Key key, Func<KeyboardKey, bool> ask) => key switch
     {
-        Key.Escape => Raylib.IsKeyDown(KeyboardKey.Escape),
-        Key.F11 => Raylib.IsKeyDown(KeyboardKey.F11),
-        Key.Enter => Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter),
-        Key.Left => Raylib.IsKeyDown(KeyboardKey.Left),
-        Key.Right => Raylib.IsKeyDown(KeyboardKey.Right),
-        Key.Digit1 => Raylib.IsKeyDown(KeyboardKey.One) || Raylib.IsKeyDown(KeyboardKey.Kp1),
-        Key.Digit2 => Raylib.IsKeyDown(KeyboardKey.Two) || Raylib.IsKeyDown(KeyboardKey.Kp2),
-        Key.Digit3 => Raylib.IsKeyDown(KeyboardKey.Three) || Raylib.IsKeyDown(KeyboardKey.Kp3),
-        Key.Digit4 => Raylib.IsKeyDown(KeyboardKey.Four) || Raylib.IsKeyDown(KeyboardKey.Kp4),
-        Key.Digit5 => Raylib.IsKeyDown(KeyboardKey.Five) || Raylib.IsKeyDown(KeyboardKey.Kp5),
-        Key.Tab => Raylib.IsKeyDown(KeyboardKey.Tab),
+        Key.Escape => ask(KeyboardKey.Escape),
+        Key.F11 => ask(KeyboardKey.F11),
+        Key.Enter => ask(KeyboardKey.Enter) || ask(KeyboardKey.KpEnter),
+        Key.Left => ask(KeyboardKey.Left),
+        Key.Right => ask(KeyboardKey.Right),
+        Key.Digit1 => ask(KeyboardKey.One) || ask(KeyboardKey.Kp1),
+        Key.Digit2 => ask(KeyboardKey.Two) || ask(KeyboardKey.Kp2),
+        Key.Digit3 => ask(KeyboardKey.Three) || ask(KeyboardKey.Kp3),
+        Key.Digit4 => ask(KeyboardKey.Four) || ask(KeyboardKey.Kp4),
+        Key.Digit5 => ask(KeyboardKey.Five) || ask(KeyboardKey.Kp5),
+        Key.Tab => ask(KeyboardKey.Tab),
         _ => false,
     };
 }

@@ -7,7 +7,7 @@ namespace TundraPatrol.Platform;
 /// Frames follow the display's refresh unless the uncappedFrameRate setting (or <paramref name="uncapped"/>)
 /// asks for as many as possible. F11 toggles full screen (kept for the next start with the window's size); closing the window ends the run cleanly.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed class WindowHost : IDisposable, IKeyHandler
 {
     public const string Title = "Tundra Patrol";
     bool open;
@@ -52,6 +52,7 @@ public sealed class WindowHost : IDisposable
         engine.Audio = audio = RaylibAudioOutput.TryCreate();
         var input = engine.Input();
         if (input.Device is not ScriptDriver) input.Device = Mouse;
+        engine.FindEngineSystem<InputDispatch>()?.AddEngineHandler(this);
         if (engine.Services.Find<IDisplayMode>() is DisplayMode mode)
         {
             display = mode;
@@ -75,10 +76,16 @@ public sealed class WindowHost : IDisposable
             if (seconds is { } s && engine.Time.UnscaledTime >= s - 1e-9) break;
             engine.RunFrame(Raylib.GetFrameTime());
             frame++;
-            if (!engine.Input().GetKeyDown(Key.F11)) continue;
-            if (display != null) display.FullScreen = !display.FullScreen;
-            else Raylib.ToggleBorderlessWindowed();
         }
+    }
+
+    /// <summary>F11, when nothing in the scene took it, toggles full screen.</summary>
+    public bool OnKeyDown(Key key)
+    {
+        if (key != Key.F11 || !open) return false;
+        if (display != null) display.FullScreen = !display.FullScreen;
+        else Raylib.ToggleBorderlessWindowed();
+        return true;
     }
 
     public void Dispose()

@@ -12,7 +12,7 @@ namespace TundraPatrol.Chase;
 /// Holds the chase frozen behind a countdown of 3, 2, 1 and "GO", on real time, when the chase starts and after
 /// every pause. The pause button and Esc pause the chase; the pause panel's resume button and Esc again resume it.
 /// </summary>
-public sealed class CountDowntimer : Component
+public sealed class CountDowntimer : Component, IKeyHandler
 {
     public const float PanelSeconds = 0.5f;
 
@@ -42,11 +42,13 @@ public sealed class CountDowntimer : Component
         running = StartSequence(Countdown());
     }
 
-    protected override void OnFrame()
+    /// <summary>Esc pauses the chase, or resumes it when paused.</summary>
+    public bool OnKeyDown(Key key)
     {
-        if (!Engine.Input().GetKeyDown(Key.Escape)) return;
+        if (key != Key.Escape) return false;
         if (Paused) ResumeGame();
         else PauseGame();
+        return true;
     }
 
     IEnumerator<Wait> Countdown()

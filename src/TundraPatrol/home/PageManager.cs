@@ -11,7 +11,7 @@ namespace TundraPatrol.Home;
 /// same as the page buttons. Opening the shelter with animals waiting opens their drawer as well; opening the
 /// garage opens its weapon drawer and unlocks an ammunition whose fragments are complete.
 /// </summary>
-public sealed class PageManager : Component
+public sealed class PageManager : Component, IKeyHandler
 {
     const float OpenSeconds = 0.4f;
     const float BackSeconds = 0.25f;
@@ -55,26 +55,29 @@ public sealed class PageManager : Component
     /// <summary>Off on the home tour, where only the control the tour lifts may move the pages.</summary>
     public bool arrowKeys = true;
 
-    protected override void OnFrame()
+    public bool OnKeyDown(Key key)
     {
-        var input = Engine.Input();
         // Behind an open panel the pages stay where they are.
-        if (!arrowKeys || PanelOpen()) return;
-        if (input.GetKeyDown(Key.Left))
+        if (key is not (Key.Left or Key.Right) || !arrowKeys || PanelOpen() || DragHeld) return false;
+        if (key == Key.Left)
         {
             if (garageOpen) WorkshopBackClick();
             else if (!shelterOpen) BasebuttonClick();
         }
-        else if (input.GetKeyDown(Key.Right))
+        else
         {
             if (shelterOpen) BaseBackClick();
             else if (!garageOpen && workshopPage != null) WorkshopbuttonClick();
         }
+        return true;
     }
+
+    /// <summary>While a picture is dragged (or a list held) the pages wait, so the target under the finger stays put.</summary>
+    bool DragHeld => Engine.Events().DragHeld;
 
     public void BasebuttonClick()
     {
-        if (mainPage == null || basePage == null) return;
+        if (mainPage == null || basePage == null || DragHeld) return;
         shelterOpen = true;
         SlideIn(basePage, workshopPagePos, "SheltMain_000_Clicked");
         if (gameManager?.GetInventorySlotInfo().Count > 0) animalInventory?.AnimalSlotClick();
@@ -83,7 +86,7 @@ public sealed class PageManager : Component
 
     public void BaseBackClick()
     {
-        if (mainPage == null || basePage == null) return;
+        if (mainPage == null || basePage == null || DragHeld) return;
         shelterOpen = false;
         SlideBack(basePage, basePagePos, "SheltBack_000_Clicked");
         animalInventory?.animalInventoryManager?.ResetContent();
@@ -96,7 +99,7 @@ public sealed class PageManager : Component
 
     public void WorkshopbuttonClick()
     {
-        if (mainPage == null || workshopPage == null) return;
+        if (mainPage == null || workshopPage == null || DragHeld) return;
         garageOpen = true;
         SlideIn(workshopPage, basePagePos, "GaragMain_000_Clicked");
         workshop?.ForgeClick();
@@ -106,7 +109,7 @@ public sealed class PageManager : Component
 
     public void WorkshopBackClick()
     {
-        if (mainPage == null || workshopPage == null) return;
+        if (mainPage == null || workshopPage == null || DragHeld) return;
         garageOpen = false;
         SlideBack(workshopPage, workshopPagePos, "GaragBack_000_Clicked");
         weaponList?.ResetContent();

@@ -15,7 +15,7 @@ namespace TundraPatrol.Home;
 /// OK and close always leave it closed with every mode cleared. A skip costs a fixed price, whatever time is left,
 /// and is only ever paid for a timer still running: the panel follows its timer and closes once it has ended.
 /// </summary>
-public sealed class QuickConfirmHandler : Component
+public sealed class QuickConfirmHandler : Component, IKeyHandler
 {
     const float PopSeconds = 0.2f;
 
@@ -82,11 +82,17 @@ public sealed class QuickConfirmHandler : Component
     public bool escapeKey = true;
 
     /// <summary>Esc closes the topmost panel as its close button does: this one, else the terrain notice or a garage panel under it.</summary>
-    protected override void OnFrame()
+    public bool OnKeyDown(Key key)
     {
         FollowTimer();
         // The store's dialog and an advert stand over everything and are answered by their own buttons.
-        if (!escapeKey || !Engine.Input().GetKeyDown(Key.Escape) || ServiceOverlayShown(this)) return;
+        if (key != Key.Escape || !escapeKey || ServiceOverlayShown(this)) return false;
+        CloseTopPanel();
+        return true;
+    }
+
+    void CloseTopPanel()
+    {
         if (IsOpen) CloseButtonClicked();
         else if (FindFirst<Ui.GameNewness>() is { IsOpen: true } notice) notice.CloseClicked();
         else if (FindFirst<AmmoHelper>() is { IsOpen: true } info) info.CloseClicked();

@@ -121,6 +121,13 @@ public sealed class TutorialController : Component
     {
         if (cannonCollider != null) cannonCollider.Enabled = allowed;
         colliderCanBeShown = allowed;
+        VeilTakesPresses(!allowed);
+    }
+
+    /// <summary>While the player aims, the veil only dims: presses go through it to the sling and the chase's controls.</summary>
+    void VeilTakesPresses(bool takes)
+    {
+        if (overlayButton?.GetComponent<Image>() is { } veil) veil.RaycastTarget = takes;
     }
 
     public void LoadTutorialMainScene()
@@ -162,6 +169,8 @@ public sealed class TutorialController : Component
         yield return Wait.Seconds(wait);
         if (textBox != null) textBox.Transform.Position = dialogHome;
         TutorialGuide.OpenDialog(whiteOverlay, overlayShown, textBox, dialogText, text, taptoContinue, tapHint);
+        // A card over the chase takes every press under it, its first second too.
+        VeilTakesPresses(true);
         // Unlike the home tour's cards, a chase card takes no tap in its first second: the player is busy aiming.
         if (overlayButton != null) overlayButton.Interactable = false;
         if (dialogButton != null) dialogButton.Interactable = false;

@@ -51,6 +51,6 @@ public sealed class Boomerang : Component
         if (Vector2.Distance(at, anchorPoint) < errorDistance) Destroy(Object);
     }
 
-    /// <summary>More than one finger on the screen, or the first one going down this frame.</summary>
-    internal static bool Tapped(InputSystem input) => input.TouchCount > 1 || input.PrimaryPressed;
+    /// <summary>More than one finger on the screen, or the first one going down this frame, on no control.</summary>
+    internal static bool Tapped(InputSystem input) => !input.PointerTaken && (input.TouchCount > 1 || input.PrimaryPressed);
 }

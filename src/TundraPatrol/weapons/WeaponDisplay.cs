@@ -10,7 +10,7 @@ namespace TundraPatrol.Weapons;
 /// the two weapons and pressed again after every refresh, so it stays loaded with its fresh count. Keys 1 to 3 pick
 /// the panel's ammunition, 4 and 5 the rescue pod and the detacher, Tab toggles the weapon.
 /// </summary>
-public sealed class WeaponDisplay : Component, IAmmoPanel
+public sealed class WeaponDisplay : Component, IAmmoPanel, IKeyHandler
 {
     public const int WeaponCount = 6;
 
@@ -43,15 +43,24 @@ public sealed class WeaponDisplay : Component, IAmmoPanel
     /// <summary>A loaded weapon's id, or <paramref name="none"/> for a saved value out of range.</summary>
     static int Weapon(int id, int none) => id is >= 0 and < WeaponCount ? id : none;
 
-    protected override void OnFrame()
+    public bool OnKeyDown(Key key)
     {
-        if (Time.TimeScale == 0f) return;
-        var input = Engine.Input();
-        for (var i = 0; i < AmmoKeys.Length && i < ammos.Length; i++)
-            if (input.GetKeyDown(AmmoKeys[i])) ammos[i].OnClick(true);
-        for (var i = 0; i < RescueKeys.Length && i < rescueButtons.Length; i++)
-            if (input.GetKeyDown(RescueKeys[i]) && rescueButtons[i].Object.ActiveInHierarchy) rescueButtons[i].OnClick();
-        if (input.GetKeyDown(Key.Tab)) ToggleWeapon();
+        if (Time.TimeScale == 0f) return false;
+        var ammo = Array.IndexOf(AmmoKeys, key);
+        if (ammo >= 0 && ammo < ammos.Length)
+        {
+            ammos[ammo].OnClick(true);
+            return true;
+        }
+        var rescue = Array.IndexOf(RescueKeys, key);
+        if (rescue >= 0 && rescue < rescueButtons.Length && rescueButtons[rescue].Object.ActiveInHierarchy)
+        {
+            rescueButtons[rescue].OnClick();
+            return true;
+        }
+        if (key != Key.Tab) return false;
+        ToggleWeapon();
+        return true;
     }
 
     void SetInitialWeaponDetails()

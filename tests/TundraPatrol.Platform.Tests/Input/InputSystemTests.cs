@@ -43,16 +43,17 @@ public class InputSystemTests
         using var world = new PresentedEngine(_ => { });
         var input = world.Engine.Input();
         var events = new List<string>();
-        input.FirstTouchBegan += p => events.Add($"began {p}");
-        input.FirstTouchEnded += p => events.Add($"ended {p}");
+        void Note() => events.Add($"{input.FirstTouch?.Phase} {input.FirstTouch?.Position}");
 
         world.Host.PointerDown(new Vector2(10, 20));
+        Note();
         Assert.True(input.PrimaryPressed);
         world.Host.PointerMove(new Vector2(30, 40));
         Assert.False(input.PrimaryPressed);
         Assert.Equal(new Vector2(20, 20), input.GetTouch(0).DeltaPosition);
         world.Host.PointerUp();
+        Note();
 
-        Assert.Equal(["began <10, 20>", "ended <30, 40>"], events);
+        Assert.Equal(["Began <10, 20>", "Ended <30, 40>"], events);
     }
 }

@@ -50,6 +50,26 @@ public sealed class InputRecorderTests : IDisposable
         """;
 
     [Fact]
+    public void A_click_and_a_key_let_go_between_two_polls_are_recorded_as_a_press_and_a_release_on_consecutive_frames()
+    {
+        var path = Path.Combine(folder, "tap.txt");
+        using (var world = new PresentedEngine(_ => { }))
+        {
+            var recorder = new InputRecorder(path);
+            world.Engine.Input().Recorder = recorder;
+            world.Input.PointerDown(new(40, 50));
+            world.Input.PointerUp();
+            world.Input.KeyDown(Key.F11);
+            world.Input.KeyUp(Key.F11);
+            world.Host.Step(3);
+            recorder.Finish(world.Engine.Time.UnscaledTime);
+        }
+        var steps = File.ReadAllLines(path).Where(l => !l.StartsWith('#') && !l.StartsWith("wait", StringComparison.Ordinal) && !l.StartsWith("resize", StringComparison.Ordinal));
+
+        Assert.Equal(["keydown F11", "press 40 50", "keyup F11", "release"], steps);
+    }
+
+    [Fact]
     public void A_recorded_run_replays_frame_for_frame_and_so_does_any_prefix_of_its_file()
     {
         var file = Path.Combine(folder, "recorded.txt");

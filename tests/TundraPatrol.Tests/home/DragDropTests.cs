@@ -51,6 +51,35 @@ public sealed class DragDropTests
         Assert.Equal(["5", "3"], new KeyValueFile(Path.Combine(home.World.DataFolder, "save.json")).GetStringList(SaveKeys.InventorySlotInfo, []));
     }
 
+    [Fact]
+    public void A_page_key_in_the_middle_of_a_drag_waits_and_the_drop_lands_on_the_kennel_under_the_finger()
+    {
+        using var home = new HomeWorld(Inventory(5, "6"));
+        home.OpenShelter();
+        var pages = home.Find<TundraPatrol.Home.PageManager>();
+        var from = home.PointOf(home.Picture(home.Cells()[0]));
+        var slot = home.PointOf(home.Slot(2));
+        home.Host.PointerDown(from);
+        for (var i = 1; i <= 5; i++) home.Host.PointerMove(Vector2.Lerp(from, slot, i / 10f));
+
+        home.Host.PressKey(Key.Right);
+        // A player holds on while the pages would slide, then finishes the drag.
+        home.Host.RunSeconds(1);
+        for (var i = 6; i <= 10; i++) home.Host.PointerMove(Vector2.Lerp(from, slot, i / 10f));
+        home.Host.PointerUp();
+
+        Assert.True(pages.ShelterShown);
+        Assert.Equal(slot, home.PointOf(home.Slot(2)));
+        Assert.True(home.Confirm.IsOpen);
+        Assert.Equal(home.Slot(2).Transform, home.Drag.CurrentParent);
+        // Once the drag is over and the confirmation closed, the key moves the pages again.
+        home.Host.RunSeconds(0.3);
+        home.Click(home.Confirm.closeButton!);
+        home.Host.RunSeconds(0.5);
+        home.Host.PressKey(Key.Right);
+        Assert.False(pages.ShelterShown);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -27,6 +27,25 @@ public sealed class PageTests
         Assert.Equal(["01SheltMain_000_Clicked", "01AnimaSlot_000_Clicked", "01SheltBack_000_Clicked"], home.World.Events().Where(e => e.StartsWith("01")));
     }
 
+    [Fact]
+    public void A_click_and_a_key_tap_let_go_before_the_next_frame_still_slide_the_pages()
+    {
+        using var home = new HomeWorld();
+        var pages = home.Find<PageManager>();
+        var input = home.Host.Injected();
+        // Down and up between two frames, as a touchpad's tap-to-click or a quick key tap is.
+        input.PointerDown(home.PointOf(home.Object("ShelterButton")));
+        input.PointerUp();
+        home.Host.Step(2);
+        Assert.True(pages.ShelterShown);
+        home.Host.RunSeconds(0.6);
+
+        input.KeyDown(Key.Right);
+        input.KeyUp(Key.Right);
+        home.Host.Step(2);
+        Assert.False(pages.ShelterShown);
+    }
+
     [Theory]
     [InlineData(new string[0], false)]
     [InlineData(new[] { "7" }, true)]

@@ -8,6 +8,9 @@ namespace TundraPatrol.Tests.Weapons;
 /// <summary>What copies of the real ammunition templates do when they hit, return, drop, home and land.</summary>
 public class AmmunitionTests
 {
+    /// <summary>A point of the chase with no control over it, where a tap reaches the shots in the air.</summary>
+    static readonly Vector2 OpenSky = new(900f, 500f);
+
     [Theory]
     [InlineData(9, "Wood", 0)]
     [InlineData(9, "Metal", 100)]
@@ -144,12 +147,12 @@ public class AmmunitionTests
         var input = rig.Host.Injected();
 
         input.SecondFingerDown();
-        input.PointerDown(new Vector2(1200f, 650f));
+        input.PointerDown(OpenSky);
         rig.Host.Step(10);
         input.SecondFingerUp();
         input.PointerUp();
         rig.Host.Step(2);
-        input.PointerDown(new Vector2(1200f, 650f));
+        input.PointerDown(OpenSky);
         rig.Host.Step(2);
 
         Assert.Single(rig.Copies("Axe" + CannonBalls.ShadowMark));
@@ -168,7 +171,7 @@ public class AmmunitionTests
         var outward = Vector2.Distance(boomerang.Transform.Position.XY(), rig.Cannon.anchorPos);
         Assert.True(outward > 3f, $"only {outward:F2} out");
 
-        rig.Host.Click(new Vector2(1200f, 650f));
+        rig.Host.Click(OpenSky);
         var distances = new List<float>();
         while (boomerang.Object.IsAlive && distances.Count < 300)
         {

@@ -30,6 +30,8 @@ sealed class SlingRig : IDisposable
             ChaseSling.Build(s, s.Find(ChaseVehicles.RangerName)!);
             // The chase's panel loads the sling; its countdown is cut to "GO" alone.
             ChaseHud.Build(s);
+            // Hidden until a chase ends, as the chase's clock keeps it; shown, it would take every press.
+            s.Find("ChaseOverlay/EndPopup")!.SetActive(false);
             s.FindFirst<CountDowntimer>()!.countdowntime = 0;
             ChaseSceneBuilder.Cleanup(s, s.Find("Main Camera")!);
             extra?.Invoke(s);

@@ -1,0 +1,74 @@
+using System.Numerics;
+using TundraPatrol.Chase;
+using TundraPatrol.Platform;
+using TundraPatrol.Tests.Weapons;
+using TundraPatrol.Weapons;
+
+namespace TundraPatrol.Tests.Chase;
+
+/// <summary>A press on a panel or a control of the chase is the interface's: the sling and the shots behind it hear nothing.</summary>
+public class PressesUnderPanelsTests
+{
+    const string Layout = "Poacher_T1_K1_1";
+
+    static OrthographicCamera View(ChasePlay play) => OrthographicCamera.Main(play.Engine)!;
+
+    /// <summary>Presses the pouch where it rests, pulls it back and lets go: what a player aiming would do.</summary>
+    static void TryToShoot(ChasePlay play)
+    {
+        SlingHand.Press(play.Host, View(play), play.Cannon);
+        Assert.False(play.Cannon.isMousePressed, "the pouch under the panel was grabbed");
+        SlingHand.PullTo(play.Host, View(play), play.Cannon, new Vector2(-1f, -0.5f));
+        play.Host.PointerUp();
+    }
+
+    [Fact]
+    public void After_the_chase_ends_a_press_on_the_pouch_under_the_end_panel_launches_nothing()
+    {
+        using var play = new ChasePlay(Layout);
+        play.Load(0);
+        play.Outcome.LostGame("a test ends the chase");
+        play.RunUntil(() => play.Engine.Time.TimeScale == 0f, 3f, "the end panel opened");
+
+        TryToShoot(play);
+
+        Assert.Empty(play.Scene.FindAll<CannonBalls>());
+        Assert.True(play.Cannon.keepAtAnchor, "the pouch stays at the anchor");
+    }
+
+    [Fact]
+    public void Esc_pauses_and_a_press_on_the_pouch_under_the_pause_panel_launches_nothing()
+    {
+        using var play = new ChasePlay(Layout);
+        play.Load(0);
+        play.Host.PressKey(Key.Escape);
+        var timer = play.Scene.FindFirst<CountDowntimer>()!;
+        Assert.True(timer.Paused);
+
+        TryToShoot(play);
+
+        Assert.Empty(play.Scene.FindAll<CannonBalls>());
+        play.Host.PressKey(Key.Escape);
+        play.RunUntil(() => !timer.Paused && !timer.CountingDown && play.Engine.Time.TimeScale == 1f, 6f, "the chase went on after its countdown");
+    }
+
+    [Fact]
+    public void A_click_on_the_pause_button_with_a_boomerang_in_the_air_pauses_and_leaves_the_boomerang_flying()
+    {
+        using var play = new ChasePlay(Layout);
+        play.Load(13);
+        SlingHand.Shoot(play.Host, View(play), play.Cannon, new Vector2(-1f, -1f));
+        var boomerang = play.Scene.FindAll<Boomerang>().Single();
+
+        play.Host.Click("ChaseCanvas/PauseButton");
+
+        Assert.True(play.Scene.FindFirst<CountDowntimer>()!.Paused);
+        Assert.False(boomerang.touched, "the press on the button called the boomerang back");
+        // A tap on open sky is the world's, and calls it back.
+        var timer = play.Scene.FindFirst<CountDowntimer>()!;
+        play.Host.PressKey(Key.Escape);
+        play.RunUntil(() => !timer.Paused && !timer.CountingDown, 6f, "the chase went on after its countdown");
+        play.Host.Click(new Vector2(900f, 500f));
+        Assert.True(boomerang.touched);
+    }
+}
