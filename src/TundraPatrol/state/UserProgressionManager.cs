@@ -50,7 +50,22 @@ public sealed class UserProgressionManager : Component, ICloudProgress
         Games.LoginFailed -= OnUserLoginFailed;
     }
 
-    protected override void OnStart() => CheckLocalDataPresent();
+    protected override void OnStart()
+    {
+        CheckLocalDataPresent();
+        SignInAsBefore();
+    }
+
+    /// <summary>
+    /// A player who signed in on this machine before is signed in again without being asked, so achievements
+    /// reach the games service whether or not the load/save popup is ever opened. A port signs in by itself.
+    /// </summary>
+    void SignInAsBefore()
+    {
+        if (androidFirstTimePort || Games.IsInitialised || !Games.RemembersSignIn) return;
+        Log.Info("Signing in to the games service, as on the last start");
+        Games.Initialise();
+    }
 
     public void AddLoadingNotifyListener(Action callBack) => notifyLoadingDone.Add(callBack);
 
@@ -118,7 +133,8 @@ public sealed class UserProgressionManager : Component, ICloudProgress
     void OnUserLoginFailed()
     {
         Log.Info("SignIn Failed!");
-        FindFirst<ICloudSettingsPanel>()?.SignInFailed();
+        // The settings' failure text belongs to the transfer asked for there, not to a sign-in begun elsewhere.
+        if (manualUpload || manualDownload) FindFirst<ICloudSettingsPanel>()?.SignInFailed();
         if (androidFirstTimePort) PortFailed("the sign-in failed");
     }
 
