@@ -39,6 +39,7 @@ public static class GameSetup
         services.Register<IGamesService>(new FolderGamesService(engine.DataFolder, engine.Settings, engine.MainThread, engine.Clock));
         services.Register(new Services.AchievementIds(engine.Settings));
         services.Register<IWebLinks>(new BrowserWebLinks());
+        services.Register<IClipboard>(new WindowClipboard(engine));
         services.Register<IDisplayMode>(new DisplayMode(engine.Settings));
         services.Register<IPurchaseStore>(new SandboxStore(engine, Shop.ShopManager.ProductIds));
         services.Register<IAdvertService>(new LocalAdvertService(engine));

@@ -6,9 +6,10 @@ namespace TundraPatrol.Tests;
 static class GameProcess
 {
     /// <summary>Runs the game to its end; <paramref name="meanwhile"/> is given the running process.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, int timeoutSeconds = 60, Action<Process>? meanwhile = null)
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, int timeoutSeconds = 60, Action<Process>? meanwhile = null,
+        Dictionary<string, string>? environment = null)
     {
-        using var game = Start(args);
+        using var game = Start(args, environment);
         meanwhile?.Invoke(game.Process);
         if (!game.Process.WaitForExit(timeoutSeconds * 1000))
         {
@@ -19,7 +20,7 @@ static class GameProcess
     }
 
     /// <summary>Starts the game and returns at once; what it prints is gathered line by line as it comes.</summary>
-    public static Running Start(IEnumerable<string> args)
+    public static Running Start(IEnumerable<string> args, Dictionary<string, string>? environment = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet)
@@ -30,6 +31,7 @@ static class GameProcess
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TundraPatrol.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? []) info.Environment[name] = value;
         return new Running(Process.Start(info)!);
     }
 

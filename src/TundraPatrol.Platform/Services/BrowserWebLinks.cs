@@ -11,12 +11,12 @@ public sealed class BrowserWebLinks(Action<ProcessStartInfo>? launch = null) : I
 {
     readonly Action<ProcessStartInfo> launch = launch ?? (static start => Process.Start(start)?.Dispose());
 
-    public bool Open(string address)
+    public LinkOpening Open(string address)
     {
         if (!WebAddress.TryParse(address, out var checkedAddress))
         {
             Log.Warning($"Refused to open \"{address}\": only http and https addresses are opened");
-            return false;
+            return LinkOpening.Refused;
         }
         var text = checkedAddress.AbsoluteUri;
         try
@@ -25,11 +25,12 @@ public sealed class BrowserWebLinks(Action<ProcessStartInfo>? launch = null) : I
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Error($"Could not open {text} in the browser: {e.Message}");
-            return false;
+            // A desktop without an opener is a desktop, not a fault: the game shows the address to copy.
+            Log.Warning($"Could not open {text} in the browser: {e.Message}");
+            return LinkOpening.NoOpener;
         }
         Log.Info($"Opened {text} in the browser");
-        return true;
+        return LinkOpening.Opened;
     }
 
     /// <summary>The desktop's own opener: xdg-open on Linux and the BSDs, open on macOS, the shell's file association on Windows.</summary>

@@ -14,6 +14,9 @@ internal sealed class CloudFolder(string folder, string device, IDeviceClock clo
 {
     const string CopyExtension = ".save";
 
+    /// <summary>A copy carries a progress record of at most a megabyte as text; four leave room to spare.</summary>
+    const int MaxCopyBytes = 4 << 20;
+
     public string Folder => folder;
 
     /// <summary>A name for this device that stays the same for one data folder on one machine.</summary>
@@ -37,19 +40,22 @@ internal sealed class CloudFolder(string folder, string device, IDeviceClock clo
         if (!Directory.Exists(copies)) return new SavedGame(name, []);
         Copy? newest = null;
         var count = 0;
-        var skipped = 0;
-        foreach (var file in Directory.EnumerateFiles(copies).Where(f => f.EndsWith(CopyExtension, StringComparison.Ordinal)).Order(StringComparer.Ordinal))
+        var skipped = new List<(string File, string Why)>();
+        // Folders and other entries named like a copy count too: something stands where a copy belongs.
+        foreach (var file in Directory.EnumerateFileSystemEntries(copies).Where(f => f.EndsWith(CopyExtension, StringComparison.Ordinal)).Order(StringComparer.Ordinal))
         {
-            if (Read(file) is not { } copy)
+            if (Read(file, out var why) is not { } copy)
             {
-                skipped++;
+                skipped.Add((Path.GetFileName(file), why));
                 continue;
             }
             count++;
             if (newest == null || copy.Written >= newest.Written) newest = copy;
         }
         // Copies that are all damaged are not an empty saved game: the player's progress may be in them.
-        if (newest == null && skipped > 0) throw new IOException($"none of the {skipped} copies of the saved game \"{name}\" can be read");
+        if (newest == null && skipped.Count > 0)
+            throw new IOException(skipped.Count == 1 ? $"the cloud copy {skipped[0].File} can not be read: {skipped[0].Why}"
+                : $"none of the {skipped.Count} cloud copies can be read ({string.Join("; ", skipped.Select(s => $"{s.File}: {s.Why}"))})");
         if (count > 1) Log.Info($"Saved game \"{name}\": {count} copies, the newest ({Path.GetFileName(newest!.File)}, written {newest.Written}) wins");
         return new SavedGame(name, newest?.Data ?? []);
     }
@@ -64,20 +70,37 @@ internal sealed class CloudFolder(string folder, string device, IDeviceClock clo
 
     sealed record Copy(string File, int Written, byte[] Data);
 
-    /// <summary>Another machine's copy may be half synced or damaged; it is skipped, never moved or deleted.</summary>
-    static Copy? Read(string file)
+    /// <summary>
+    /// Another machine's copy may be half synced or damaged; it is skipped, never moved or deleted, and
+    /// <paramref name="why"/> says what is wrong with it in words the player can be shown.
+    /// </summary>
+    static Copy? Read(string file, out string why)
     {
         try
         {
-            var copy = StrictJson.ParseObject(File.ReadAllText(file), Path.GetFileName(file));
+            var bytes = RegularFile.ReadAllBytes(file, MaxCopyBytes);
+            if (bytes.Length == 0)
+            {
+                why = "it is empty";
+                Log.Warning($"Saved-game copy {file} skipped: {why}");
+                return null;
+            }
+            var copy = StrictJson.ParseObject(Encoding.UTF8.GetString(bytes), Path.GetFileName(file));
             var written = StrictJson.WholeNumber(copy["written"], "written");
             var data = copy["data"] is JsonValue text && text.TryGetValue(out string? base64) ? base64 : throw new FormatException("no \"data\" text");
+            why = "";
             return new Copy(file, written, Convert.FromBase64String(data));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Saved-game copy {file} skipped: {e.Message}");
-            return null;
+            why = e.Message;
         }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            why = "it is damaged, not a whole saved-game copy";
+            Log.Warning($"Saved-game copy {file}: {e.Message}");
+        }
+        Log.Warning($"Saved-game copy {file} skipped: {why}");
+        return null;
     }
 }

@@ -3,7 +3,8 @@ namespace TundraPatrol.Platform;
 /// <summary>
 /// The games service on this machine. Signing in succeeds when the cloud folder (cloudFolder in settings.json,
 /// relative to the data folder unless absolute) can be made and written; saved games live there, achievements
-/// in the data folder. The files are small, so the work is done at the call and only the answer is posted to
+/// in the data folder. Once the player has signed in, the sign-in is kept in the data folder for the next
+/// starts (<see cref="RemembersSignIn"/>). The files are small, so the work is done at the call and only the answer is posted to
 /// the main-thread queue, arriving as a real service's would.
 /// </summary>
 public sealed class FolderGamesService : IGamesService
@@ -11,6 +12,7 @@ public sealed class FolderGamesService : IGamesService
     readonly MainThreadQueue mainThread;
     readonly CloudFolder cloud;
     readonly AchievementFile achievements;
+    readonly SignInRecord signIn;
 
     public FolderGamesService(string dataFolder, Settings settings, MainThreadQueue mainThread, IDeviceClock clock)
     {
@@ -18,9 +20,13 @@ public sealed class FolderGamesService : IGamesService
         var folder = Path.GetFullPath(Path.Combine(dataFolder, settings.GetString(PlatformSettings.CloudFolder)));
         cloud = new CloudFolder(folder, CloudFolder.DeviceName(dataFolder), clock);
         achievements = new AchievementFile(dataFolder, clock);
+        signIn = new SignInRecord(dataFolder, clock);
+        RemembersSignIn = signIn.Read();
     }
 
     public bool IsInitialised { get; private set; }
+
+    public bool RemembersSignIn { get; private set; }
 
     public event Action? LoginSucceeded;
     public event Action? LoginFailed;
@@ -29,6 +35,11 @@ public sealed class FolderGamesService : IGamesService
     public void Initialise()
     {
         var problem = cloud.Problem();
+        if (problem == null && !RemembersSignIn)
+        {
+            signIn.Keep();
+            RemembersSignIn = true;
+        }
         mainThread.Post(() =>
         {
             if (problem == null)

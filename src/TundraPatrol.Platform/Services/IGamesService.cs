@@ -9,6 +9,9 @@ public interface IGamesService
     /// <summary>Set up and signed in.</summary>
     bool IsInitialised { get; }
 
+    /// <summary>The player signed in on this machine before, at an earlier start or this one; such a player is signed in at start without being asked.</summary>
+    bool RemembersSignIn { get; }
+
     event Action? LoginSucceeded;
     event Action? LoginFailed;
 

@@ -3,6 +3,6 @@ namespace TundraPatrol.Platform;
 /// <summary>Opens web pages (the store page, the privacy policy) in the player's browser.</summary>
 public interface IWebLinks
 {
-    /// <summary>Opens an http or https address; anything else is refused with a log line. Answers whether the browser was asked.</summary>
-    bool Open(string address);
+    /// <summary>Opens an http or https address; anything else is refused with a log line.</summary>
+    LinkOpening Open(string address);
 }

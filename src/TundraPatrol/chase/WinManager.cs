@@ -67,7 +67,7 @@ public sealed class WinManager : Component, IChaseEnd
         (winColor, lossColor) = (Rgba.FromHex(winColorCode), Rgba.FromHex(lossColorCode));
         winText = ["You are the real Hero", "Your heart is made of Gold", "You have made the world a better place", "You are a true animal lover!",
             "Your bravery is highly appreciated", "We need more heroes like you!", "You will be remembered forever"];
-        lossText = ["Save the wildlife, please!", "Dont let them take me", "Stop the cruelty against animals!", "Come on,Ranger! Stop the Poachers!", "Be the Hero we need"];
+        lossText = ["Save the wildlife, please!", "Dont let them take me", "Stop the cruelty against animals!", "Come on, Ranger! Stop the Poachers!", "Be the Hero we need"];
         gameManager?.ResetSavedAnimals();
         levelupManager ??= FindFirst<LevelUpManager>(includeInactive: true);
         levelupManager?.Object.SetActive(true);

@@ -100,13 +100,13 @@ public sealed class AmmoSelection : Component
 
     /// <summary>
     /// The OK label by forge time: whole hours past an hour, else minutes rounded (halves to even) past a
-    /// minute, else seconds. 0.5 hours read "30 Mins, ok?", 2 hours "2 HR, ok?", 0.01 hours "36 Sec, ok?".
+    /// minute, else seconds. 0.5 hours read "30 Min, ok?", 2 hours "2 Hr, ok?", 0.01 hours "36 Sec, ok?".
     /// </summary>
     public static string OkLabel(float hours)
     {
         var seconds = hours * 3600f;
-        if (seconds > 3600f) return Number(seconds / 3600f) + " HR, ok?";
-        if (seconds > 60f) return Math.Round(seconds / 60f, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + " Mins, ok?";
+        if (seconds > 3600f) return Number(seconds / 3600f) + " Hr, ok?";
+        if (seconds > 60f) return Math.Round(seconds / 60f, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + " Min, ok?";
         return Number(seconds) + " Sec, ok?";
     }
 

@@ -82,7 +82,7 @@ public static class IntroSceneBuilder
         var promptRect = prompt.GetComponent<UiRect>()!;
         promptRect.AnchorMin = Vector2.Zero;
         promptRect.AnchorMax = Vector2.One;
-        UiTheme.Label(prompt.Object, "Hint", new(0, -300), new(600, 50), "Tap to continue", UiTheme.Prompt);
+        UiTheme.Label(prompt.Object, "Hint", new(0, -300), new(600, 50), "Click to continue", UiTheme.Prompt);
         UiTheme.Dress(prompt);
         prompt.OnClick.AddListener(() => router.LoadNextScene(""));
         prompt.Object.SetActive(false);

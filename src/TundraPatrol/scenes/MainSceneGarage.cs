@@ -35,7 +35,7 @@ public sealed partial class MainSceneBuilder
 
         var drawer = Widgets.Image(page, "WeaponDrawer", new(Width / 2, Height - HudHeight), new(1160, 250), theme.PanelFace("Panel", new(1160, 250)));
         drawer.Rect.Pivot = new Vector2(0.5f, 1f);
-        Widgets.Label(drawer.Object, "Title", new(0, -26), new(900, 36), "Weapons: drag one onto an anvil or a bay; tap an ammunition for its info", UiTheme.Notice.Size, UiTheme.Notice.Colour, TextAlign.Center).RaycastTarget = false;
+        Widgets.Label(drawer.Object, "Title", new(0, -26), new(900, 36), "Weapons: drag one onto an anvil or a bay; click an ammunition for its info", UiTheme.Notice.Size, UiTheme.Notice.Colour, TextAlign.Center).RaycastTarget = false;
         var strip = Widgets.ScrollView(drawer.Object, "WeaponStrip", new(0, -145), new(1100, 190), WeaponCardWidth * WeaponScrollDetails.WeaponCount, new Rgba(0, 0, 0, 0.3f));
         var cards = new SceneObject[WeaponScrollDetails.WeaponCount];
         for (var w = 0; w < cards.Length; w++) cards[w] = WeaponCard(strip.Content!.Object, w);

@@ -7,7 +7,7 @@ namespace TundraPatrol.Scenes;
 /// <summary>
 /// The settings popup of the home scene (music, sound effects, volume, full screen, the load/save of progress,
 /// the reset, rating the game and the privacy policy), the rate-us popup it leads to, and over them the
-/// load/save popup and its confirmation.
+/// load/save popup and its confirmation, and the panel with an address this desktop could not open.
 /// </summary>
 public sealed partial class MainSceneBuilder
 {
@@ -82,6 +82,25 @@ public sealed partial class MainSceneBuilder
         root.SetActive(false);
         rateUs.SetActive(false);
         popups.AddComponent<MasterPanelInitiator>(m => m.elements = [root.Transform, rateUs.Transform]);
+        BuildLinkPanel(popups);
+    }
+
+    /// <summary>Over the settings and the rate-us popup, which lead to the two addresses the game opens.</summary>
+    void BuildLinkPanel(SceneObject popups)
+    {
+        var (panel, box) = Dialog(popups, "LinkPanel", "LinkBoxPanel", new(720, 300));
+        UiTheme.Label(box, "Heading", new(0, 90), new(640, 40), LinkPanel.Heading, UiTheme.Body).RaycastTarget = false;
+        var address = UiTheme.Label(box, "AddressText", new(0, 25), new(660, 60), "", UiTheme.Small);
+        var copied = UiTheme.Label(box, "CopiedText", new(-150, -90), new(200, 40), "", UiTheme.Caption);
+        copied.RaycastTarget = false;
+        var copy = Button(box, "CopyLinkButton", new(40, -90), new(200, 64), "Copy", UiTheme.Primary);
+        var close = Button(box, "LinkCloseButton", new(250, -90), new(160, 64), "Close", UiTheme.Secondary);
+        var links = panel.AddComponent<LinkPanel>(l =>
+            (l.panel, l.box, l.copyButton, l.addressText, l.copiedText) = (panel, box, copy.Object, address, copied));
+        copy.OnClick.AddListener(links.Copy);
+        close.OnClick.AddListener(links.Close);
+        box.Transform.LocalScale = new Vector3(0, 0, 1);
+        panel.SetActive(false);
     }
 
     /// <summary>A popup over the whole screen: a shade that takes every tap beneath it, and the box in its middle.</summary>

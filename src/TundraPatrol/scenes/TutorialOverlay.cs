@@ -46,7 +46,7 @@ public static class TutorialOverlay
         var dialogButton = TapArea(box.Object);
         var text = UiTheme.Label(box.Object, "DialogText", new(0, 14), dialogSize - new Vector2(60, 60), "", UiTheme.Body);
         text.RaycastTarget = false;
-        var tapHint = UiTheme.Label(box.Object, "TapToContinue", new(0, -dialogSize.Y / 2 + 24), new(400, 30), "Tap to continue", UiTheme.Caption);
+        var tapHint = UiTheme.Label(box.Object, "TapToContinue", new(0, -dialogSize.Y / 2 + 24), new(400, 30), "Click to continue", UiTheme.Caption);
         tapHint.RaycastTarget = false;
         return new Parts(canvas, overlay, overlayButton, box.Rect, text, dialogButton, tapHint.Object, Hand(canvas.Object));
     }

@@ -6,7 +6,8 @@ namespace TundraPatrol.Services;
 /// <summary>
 /// Grants the achievements the player's counters have earned, each time its scene loads. A tier's flag in the
 /// player state is set when it is unlocked, so each unlock goes to the games service once. Without a signed-in
-/// service nothing is compared or recorded, and the same counters earn the achievements at a later start.
+/// service nothing is compared or recorded, and the same counters earn the achievements once the player signs
+/// in: at once when that happens while the scene is up (from the achievements list), else at a later start.
 /// </summary>
 public sealed class AchievementsAndLeaderboards : Component
 {
@@ -18,13 +19,23 @@ public sealed class AchievementsAndLeaderboards : Component
 
     IGamesService Games => Engine.Services.Get<IGamesService>();
 
+    protected override void OnEnable() => Games.LoginSucceeded += GrantEarned;
+
+    protected override void OnDisable() => Games.LoginSucceeded -= GrantEarned;
+
     protected override void OnStart()
     {
         gameManager = FindFirst<GameManager>();
         if (gameManager == null) return;
-        flags = gameManager.GetAchievementBool();
         xpLevel = gameManager.GetXPLevel();
-        if (!Games.IsInitialised) return;
+        GrantEarned();
+    }
+
+    /// <summary>Unlocks what the counters have earned, once the games service is signed in.</summary>
+    void GrantEarned()
+    {
+        if (gameManager == null || !Games.IsInitialised) return;
+        flags = gameManager.GetAchievementBool();
         if (!gameManager.GetTravellerRevealed())
         {
             RevealAchievement(AchievementTiers.Traveller);

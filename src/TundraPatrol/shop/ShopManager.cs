@@ -36,7 +36,7 @@ public sealed class ShopManager : Component, IPurchaseListener
     public static IEnumerable<string> ProductIds => Packs.SelectMany(p => new[] { p.ProductId, p.SecondProductId });
 
     static readonly string[] ChanceLabels =
-        ["Coins Chance                : ", "\nAummuniton Chance   : ", "\nFragments Chance       : ", "\nGems Chance                  : "];
+        ["Coins Chance                : ", "\nAmmunition Chance   : ", "\nFragments Chance       : ", "\nGems Chance                  : "];
 
     public SceneObject[] shopObjects = [];
     public Label?[] useGemsText = new Label?[4];

@@ -13,6 +13,12 @@ public sealed class UserProgressionManager : Component, ICloudProgress
     public const string SavedGameName = "user_data_coin_gem";
     public const string CloudUnreadableText = "The cloud progress could not be read. It can be loaded later from the settings.";
     public const string NoCloudProgressText = "The cloud saved game holds no progress to download; your progress here is unchanged.";
+    public const string DownloadFailedText = "The cloud progress could not be downloaded: {0}. Your progress here is unchanged.";
+    public const string DamagedRecordReason = "the cloud copy is damaged or is not a progress record";
+    public const string OversizedRecordReason = "the cloud copy is larger than any progress record";
+
+    /// <summary>The one message a failed download shows, naming what went wrong.</summary>
+    public static string DownloadFailed(string why) => string.Format(System.Globalization.CultureInfo.InvariantCulture, DownloadFailedText, why);
 
     public UserData userDataInstance = UserData.CreateFresh();
     public SavedGame? userSavedGame;
@@ -44,7 +50,22 @@ public sealed class UserProgressionManager : Component, ICloudProgress
         Games.LoginFailed -= OnUserLoginFailed;
     }
 
-    protected override void OnStart() => CheckLocalDataPresent();
+    protected override void OnStart()
+    {
+        CheckLocalDataPresent();
+        SignInAsBefore();
+    }
+
+    /// <summary>
+    /// A player who signed in on this machine before is signed in again without being asked, so achievements
+    /// reach the games service whether or not the load/save popup is ever opened. A port signs in by itself.
+    /// </summary>
+    void SignInAsBefore()
+    {
+        if (androidFirstTimePort || Games.IsInitialised || !Games.RemembersSignIn) return;
+        Log.Info("Signing in to the games service, as on the last start");
+        Games.Initialise();
+    }
 
     public void AddLoadingNotifyListener(Action callBack) => notifyLoadingDone.Add(callBack);
 
@@ -112,7 +133,8 @@ public sealed class UserProgressionManager : Component, ICloudProgress
     void OnUserLoginFailed()
     {
         Log.Info("SignIn Failed!");
-        FindFirst<ICloudSettingsPanel>()?.SignInFailed();
+        // The settings' failure text belongs to the transfer asked for there, not to a sign-in begun elsewhere.
+        if (manualUpload || manualDownload) FindFirst<ICloudSettingsPanel>()?.SignInFailed();
         if (androidFirstTimePort) PortFailed("the sign-in failed");
     }
 
@@ -139,7 +161,7 @@ public sealed class UserProgressionManager : Component, ICloudProgress
         if (error.Length > 0 || savedGame == null)
         {
             Log.Info("Open saved game failed with error: " + error);
-            if (androidFirstTimePort) PortFailed("the saved game could not be opened");
+            ReadFailed("the saved game could not be opened", error);
             return;
         }
         userSavedGame = savedGame;
@@ -152,7 +174,7 @@ public sealed class UserProgressionManager : Component, ICloudProgress
         if (!savedGame.IsOpen)
         {
             Log.Info("You must open the saved game before reading its data.");
-            if (androidFirstTimePort) PortFailed("the saved game was not open");
+            ReadFailed("the saved game was not open", "the saved game was not open");
             return;
         }
         Games.ReadSavedGame(savedGame, (data, error) =>
@@ -160,16 +182,15 @@ public sealed class UserProgressionManager : Component, ICloudProgress
             if (error.Length > 0)
             {
                 Log.Info("Reading saved game data failed with error: " + error);
-                if (androidFirstTimePort) PortFailed("the saved game could not be read");
+                ReadFailed("the saved game could not be read", error);
                 return;
             }
             Log.Info("Saved game data has been retrieved successfully!");
             if (data.Length > 0)
             {
-                if (!TryDecode(data, out var record))
+                if (!TryDecode(data, out var record, out var why))
                 {
-                    if (androidFirstTimePort) PortFailed("the saved game could not be decoded");
-                    else Notice(CloudUnreadableText);
+                    ReadFailed("the saved game could not be decoded", why);
                     return;
                 }
                 userDataInstance = record;
@@ -233,24 +254,36 @@ public sealed class UserProgressionManager : Component, ICloudProgress
         Gate()?.DataLoadDone();
     }
 
+    /// <summary>
+    /// The cloud copy could not be had: a port at start-up goes on without it, a download the player asked for
+    /// says what happened. The local progress is not touched either way.
+    /// </summary>
+    void ReadFailed(string step, string why)
+    {
+        if (androidFirstTimePort) PortFailed(step);
+        else if (manualDownload) Notice(DownloadFailed(why));
+    }
+
     void Notice(string text)
     {
         if (FindFirst<IPlayerNotice>() is { } notice) notice.ShowNotice(text);
         else Log.Warning(text);
     }
 
-    /// <summary>A cloud payload that does not decode is logged and changes nothing here.</summary>
-    static bool TryDecode(byte[] data, out UserData record)
+    /// <summary>A cloud payload that does not decode is logged and changes nothing here; <paramref name="why"/> is told to the player.</summary>
+    static bool TryDecode(byte[] data, out UserData record, out string why)
     {
         try
         {
             record = UserDataByteForm.FromByteArray(data)!;
+            why = "";
             return true;
         }
         catch (InvalidDataException e)
         {
             Log.Error("The cloud saved game could not be read: " + e.Message);
             record = null!;
+            why = data.Length > UserDataByteForm.MaxBytes ? OversizedRecordReason : DamagedRecordReason;
             return false;
         }
     }

@@ -101,7 +101,7 @@ public sealed class TutorialController : Component
             case TutorialSteps.end:
                 isRescued = true;
                 handAnimation?.SetActive(false);
-                Dialog(0f, "Great job! You have proved youself to be a Hero!", TutorialSteps.loadNext);
+                Dialog(0f, "Great job! You have proved yourself to be a Hero!", TutorialSteps.loadNext);
                 break;
             case TutorialSteps.loadNext:
                 LoadTutorialMainScene();

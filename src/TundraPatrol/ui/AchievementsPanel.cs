@@ -4,32 +4,86 @@ using TundraPatrol.State;
 
 namespace TundraPatrol.Ui;
 
-public enum AchievementState { Locked, Hidden, Unlocked }
+public enum AchievementState { Locked, Hidden, Ready, Unlocked }
 
 /// <summary>
-/// The home page's list of every achievement, as the player state has it: unlocked ones, locked ones with
-/// the counter against the threshold (earned ones waiting for the games service's sign-in), and hidden ones
-/// that stay a mystery until the tier before them is won.
+/// The home page's list of every achievement, as the player state has it: unlocked ones, earned ones ready to
+/// unlock, locked ones with the counter against the threshold, and hidden ones that stay a mystery until the
+/// tier before them is won. A player who is not signed in to the games service is offered the sign-in here,
+/// with how many earned achievements it unlocks at once.
 /// </summary>
 public sealed class AchievementsPanel : Component
 {
     public const string HiddenName = "Hidden achievement";
+    public const string SignInText = "Sign in to keep achievements";
+    public const string NothingWaitingNote = "Achievements you earn are kept once you sign in";
+    public const string SigningInNote = "Signing in...";
+    public const string SignInFailedNote = "Could not sign in: the cloud folder can not be used";
 
     /// <summary>One name and one status line per achievement, in the order of the list of tiers.</summary>
     public Label[] names = [], statuses = [];
 
+    /// <summary>The sign-in offer: its row (the button and the note beside it) and the note.</summary>
+    public SceneObject? signInRow;
+    public Label? signInNote;
+
+    /// <summary>The note of the last sign-in asked for here, until it is answered; null when none is pending or failed.</summary>
+    string? pendingNote;
+
+    IGamesService Games => Engine.Services.Get<IGamesService>();
+
+    protected override void OnEnable() => Games.LoginFailed += SignInFailed;
+
+    protected override void OnDisable()
+    {
+        Games.LoginFailed -= SignInFailed;
+        signInRow?.SetActive(false);
+    }
+
+    void SignInFailed()
+    {
+        if (pendingNote != null) pendingNote = SignInFailedNote;
+    }
+
+    /// <summary>While the list is open it follows a sign-in and the unlocks it brings.</summary>
+    protected override void OnFrame() => Refresh();
+
     public void Refresh()
     {
         if (FindFirst<GameManager>() is not { } player) return;
-        for (var i = 0; i < AchievementTiers.All.Count && i < names.Length && i < statuses.Length; i++)
+        var ready = 0;
+        for (var i = 0; i < AchievementTiers.All.Count; i++)
         {
             var tier = AchievementTiers.All[i];
+            var counter = AchievementsAndLeaderboards.CounterOf(player, tier.Family);
             var state = StateOf(player, tier);
+            if (counter >= tier.Threshold && state != AchievementState.Unlocked) ready++;
+            if (i >= names.Length || i >= statuses.Length) continue;
             names[i].Text = state == AchievementState.Hidden ? HiddenName : AchievementTiers.Title(tier.Name);
-            statuses[i].Text = StatusText(state, AchievementsAndLeaderboards.CounterOf(player, tier.Family), tier.Threshold);
-            statuses[i].Color = state == AchievementState.Unlocked ? UiTheme.Leaf : UiTheme.Mist;
+            statuses[i].Text = StatusText(state, counter, tier.Threshold);
+            statuses[i].Color = state switch { AchievementState.Unlocked => UiTheme.Leaf, AchievementState.Ready => UiTheme.Gold, _ => UiTheme.Mist };
         }
+        var signedIn = Games.IsInitialised;
+        if (signedIn) pendingNote = null;
+        signInRow?.SetActive(!signedIn && Object.ActiveInHierarchy);
+        if (signInNote != null) signInNote.Text = pendingNote ?? WaitingNote(ready);
     }
+
+    /// <summary>The one sign-in offered from the list; the list shows the unlocks once it is answered.</summary>
+    public void SignIn()
+    {
+        FindFirst<GameManager>()?.PlayButtonSound();
+        if (Games.IsInitialised) return;
+        pendingNote = SigningInNote;
+        Games.Initialise();
+    }
+
+    public static string WaitingNote(int ready) => ready switch
+    {
+        0 => NothingWaitingNote,
+        1 => "1 earned achievement unlocks with one sign-in",
+        _ => $"{ready} earned achievements unlock with one sign-in",
+    };
 
     public static AchievementState StateOf(GameManager player, AchievementTier tier)
     {
@@ -37,15 +91,16 @@ public sealed class AchievementsPanel : Component
         if (flags[tier.Index]) return AchievementState.Unlocked;
         var hidden = tier.Name == AchievementTiers.Traveller ? !player.GetTravellerRevealed()
             : AchievementTiers.RevealedBy(tier) is { } before && !flags[before.Index];
-        return hidden ? AchievementState.Hidden : AchievementState.Locked;
+        if (hidden) return AchievementState.Hidden;
+        return AchievementsAndLeaderboards.CounterOf(player, tier.Family) >= tier.Threshold ? AchievementState.Ready : AchievementState.Locked;
     }
 
     public static string StatusText(AchievementState state, int counter, int threshold) => state switch
     {
         AchievementState.Hidden => "Hidden",
         AchievementState.Unlocked => $"Unlocked   {counter} / {threshold}",
-        // Earned while the games service was not signed in: it is granted at the next start with it.
-        _ when counter >= threshold => $"Earned   {counter} / {threshold}: sign in to unlock",
+        // Earned, and unlocked by the games service as soon as the player is signed in.
+        AchievementState.Ready => $"Ready to unlock   {counter} / {threshold}",
         _ => $"Locked   {counter} / {threshold}",
     };
 }

@@ -26,9 +26,9 @@ public sealed class GameNewness : Component
 
     static readonly string[] Descriptions =
     [
-        "->Reduced Rajectory Predictions\n->Wavy Terrain\n->Poacher Throws stuff at you if the boxes are destroyed",
+        "->Reduced Trajectory Predictions\n->Wavy Terrain\n->Poacher Throws stuff at you if the boxes are destroyed",
         "->TNT boxes- Avoid these\n->Expect to save 2 animals from the poacher vehicle",
-        "->Trailers appear which needs to be disconnected at the LAST\n->Difficult terrains\n->Expect to save upto 3 animals",
+        "->Trailers appear which needs to be disconnected at the LAST\n->Difficult terrains\n->Expect to save up to 3 animals",
         "->Random chance of Electric field which can be deactivted by hitting the antenna\n->Expect to airlift 4 animals\n->Rolling TNTs",
     ];
 

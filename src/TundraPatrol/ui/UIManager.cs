@@ -50,7 +50,8 @@ public sealed class UIManager : Component
     /// <summary>Esc: the open popup closes as its own button closes it.</summary>
     public void CloseTopPopup()
     {
-        if (RateUsShown) RateUsClose();
+        if (FindFirst<LinkPanel>(includeInactive: true) is { Shown: true } link) link.Close();
+        else if (RateUsShown) RateUsClose();
         else if (ShopOpen) ShopPopupclose();
         else if (SettingsOpen) SettingsPopupclose();
         else if (AchievementsOpen) AchievementsPopupClose();
@@ -99,14 +100,20 @@ public sealed class UIManager : Component
     public void RateUsRate()
     {
         gameManager?.PlayButtonSound();
-        Engine.Services.Get<IWebLinks>().Open(Engine.Settings.GetString(GameSettings.StorePageUrl));
+        OpenLink(Engine.Settings.GetString(GameSettings.StorePageUrl));
         RateUsClose();
     }
 
     public void OpenPrivacyPolicy()
     {
         gameManager?.PlayButtonSound();
-        Engine.Services.Get<IWebLinks>().Open(Engine.Settings.GetString(GameSettings.PrivacyPolicyUrl));
+        OpenLink(Engine.Settings.GetString(GameSettings.PrivacyPolicyUrl));
+    }
+
+    /// <summary>A desktop with no program for web pages shows the address, so the player can still get there.</summary>
+    void OpenLink(string address)
+    {
+        if (Engine.Services.Get<IWebLinks>().Open(address) == LinkOpening.NoOpener) FindFirst<LinkPanel>(includeInactive: true)?.Show(address);
     }
 
     void Open(SceneObject? popup, SceneObject? panel, List<SceneObject> scrolls, List<SceneObject> elements, float scrollPosition)

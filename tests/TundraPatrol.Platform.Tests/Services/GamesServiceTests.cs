@@ -250,4 +250,54 @@ public sealed class GamesServiceTests : IDisposable
         var after = JsonDocument.Parse(File.ReadAllText(device.PathOf("achievements.json"))).RootElement;
         Assert.Equal(["rookieRanger", "advancedRanger"], after.GetProperty("unlocked").EnumerateObject().Select(p => p.Name));
     }
+
+    [Fact]
+    public void A_sign_in_is_kept_for_the_next_starts_and_a_failed_one_is_not()
+    {
+        using var device = Device("a");
+        Assert.False(Service(device).RemembersSignIn);
+        var service = SignedIn(device);
+        Assert.True(service.RemembersSignIn);
+        Assert.True(File.Exists(device.PathOf("games-sign-in.json")));
+        var restarted = Service(device);
+        Assert.True(restarted.RemembersSignIn);
+        Assert.False(restarted.IsInitialised);
+
+        using var blocked = Device("b", cloudFolder: Path.Combine(root, "plain-file"));
+        File.WriteAllText(Path.Combine(root, "plain-file"), "");
+        var failing = Service(blocked);
+        var failed = false;
+        failing.LoginFailed += () => failed = true;
+        failing.Initialise();
+        Assert.True(blocked.DrainUntil(() => failed));
+        Assert.False(failing.RemembersSignIn);
+        Assert.False(File.Exists(blocked.PathOf("games-sign-in.json")));
+    }
+
+    [Theory]
+    [InlineData("garbage", "could not be read")]
+    [InlineData("not true or false", "is not true or false")]
+    [InlineData("huge", "more than the")]
+    [InlineData("a folder", "it is a folder")]
+    [InlineData("a named pipe", "not a regular file")]
+    public void A_sign_in_record_that_can_not_be_read_offers_the_sign_in_again(string damage, string logged)
+    {
+        using var device = Device("a");
+        var record = device.PathOf("games-sign-in.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(record)!);
+        switch (damage)
+        {
+            case "garbage": File.WriteAllBytes(record, [0xFF, 0x00, 0x7B, 0x22]); break;
+            case "not true or false": File.WriteAllText(record, """{ "signedIn": "yes" }"""); break;
+            case "huge": File.WriteAllText(record, "{ \"signedIn\": true, \"pad\": \"" + new string('x', 10_000) + "\" }"); break;
+            case "a folder": Directory.CreateDirectory(record); break;
+            case "a named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [record])) mkfifo.WaitForExit();
+                break;
+        }
+        using var log = Log.CaptureLines();
+        Assert.False(Service(device).RemembersSignIn);
+        Assert.True(log.Contains("games-sign-in.json could not be read"));
+        Assert.True(log.Contains(logged), string.Join('\n', log.Lines));
+    }
 }

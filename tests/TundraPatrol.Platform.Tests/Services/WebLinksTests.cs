@@ -17,7 +17,7 @@ public sealed class WebLinksTests
     public void An_http_address_goes_to_the_desktop_opener_as_one_argument(string address, string handedOver)
     {
         var links = new BrowserWebLinks(launched.Add);
-        Assert.True(links.Open(address));
+        Assert.Equal(LinkOpening.Opened, links.Open(address));
         var start = Assert.Single(launched);
         Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", start.FileName);
         Assert.False(start.UseShellExecute);
@@ -37,17 +37,18 @@ public sealed class WebLinksTests
     public void Anything_but_an_http_or_https_address_is_refused_and_logged(string address)
     {
         using var log = Log.CaptureLines();
-        Assert.False(new BrowserWebLinks(launched.Add).Open(address));
+        Assert.Equal(LinkOpening.Refused, new BrowserWebLinks(launched.Add).Open(address));
         Assert.Empty(launched);
         Assert.True(log.Contains($"Refused to open \"{address}\""));
     }
 
     [Fact]
-    public void A_desktop_without_an_opener_is_logged_not_thrown()
+    public void A_desktop_without_an_opener_is_a_warning_not_thrown_and_not_an_error()
     {
         using var log = Log.CaptureLines();
         var links = new BrowserWebLinks(_ => throw new Win32Exception(2, "No such file or directory"));
-        Assert.False(links.Open("https://example.org/"));
-        Assert.True(log.Contains("Could not open https://example.org/ in the browser"));
+        Assert.Equal(LinkOpening.NoOpener, links.Open("https://example.org/"));
+        Assert.Contains(log.Lines, l => l.Contains(" WARNING Could not open https://example.org/ in the browser"));
+        Assert.DoesNotContain(log.Lines, l => l.Contains(" ERROR "));
     }
 }

@@ -37,13 +37,13 @@ public sealed class AmmoPanelTests
     }
 
     [Theory]
-    [InlineData(0.5f, "30 Mins, ok?")]
-    [InlineData(2f, "2 HR, ok?")]
-    [InlineData(1f, "60 Mins, ok?")]
+    [InlineData(0.5f, "30 Min, ok?")]
+    [InlineData(2f, "2 Hr, ok?")]
+    [InlineData(1f, "60 Min, ok?")]
     [InlineData(0.01f, "36 Sec, ok?")]
-    [InlineData(150f / 3600f, "2 Mins, ok?")]
-    [InlineData(210f / 3600f, "4 Mins, ok?")]
-    [InlineData(0.083f, "5 Mins, ok?")]
+    [InlineData(150f / 3600f, "2 Min, ok?")]
+    [InlineData(210f / 3600f, "4 Min, ok?")]
+    [InlineData(0.083f, "5 Min, ok?")]
     public void The_OK_label_tells_the_forge_time_in_hours_minutes_or_seconds(float hours, string label)
     {
         using var home = new HomeWorld(Stock(5000, 5));

@@ -19,6 +19,7 @@ public sealed class AchievementsTests
     {
         public List<string> Calls { get; } = [];
         public bool IsInitialised => real.IsInitialised;
+        public bool RemembersSignIn => real.RemembersSignIn;
         public event Action? LoginSucceeded { add => real.LoginSucceeded += value; remove => real.LoginSucceeded -= value; }
         public event Action? LoginFailed { add => real.LoginFailed += value; remove => real.LoginFailed -= value; }
         public event Action<string>? AchievementUnlocked { add => real.AchievementUnlocked += value; remove => real.AchievementUnlocked -= value; }
@@ -45,9 +46,9 @@ public sealed class AchievementsTests
     /// <summary>A returning player's game up to the home scene, signed in to the games service from the start or not.</summary>
     sealed class World : IDisposable
     {
-        public World(Action<KeyValueFile> save, bool signedIn = true, object? settings = null)
+        public World(Action<KeyValueFile> save, bool signedIn = true, object? settings = null, string? dataFolder = null)
         {
-            Game = new GameWorld(prepare: folder =>
+            Game = new GameWorld(dataFolder, prepare: folder =>
             {
                 HomeWorld.ReturningPlayer(folder, save);
                 if (settings != null) GameWorld.WriteSettings(folder, settings);
@@ -93,6 +94,19 @@ public sealed class AchievementsTests
         /// <summary>The flags as save.json keeps them, read afresh.</summary>
         public int[] StoredFlags() =>
             [.. new KeyValueFile(Path.Combine(Game.DataFolder, "save.json")).GetBoolArray(SaveKeys.AchievementBool, []).Select((on, i) => (on, i)).Where(f => f.on).Select(f => f.i)];
+
+        /// <summary>The achievements popup opened by its button on the main page, fully unrolled.</summary>
+        public AchievementsPanel OpenList()
+        {
+            Game.Host.Click(PointerTargets.ScreenPointOf(Named("AchievementsButton"))!.Value);
+            Game.Host.RunSeconds(2);
+            return Game.Engine.FindFirst<AchievementsPanel>()!;
+        }
+
+        public SceneObject Named(string name) => Game.Engine.FindAll<UiRect>(includeInactive: true).Select(r => r.Object).First(o => o.Name == name);
+
+        public string Status(AchievementsPanel panel, string name) =>
+            panel.statuses[AchievementTiers.All.Select((t, i) => (t, i)).Single(x => x.t.Name == name).i].Text;
 
         public void Dispose() => Game.Dispose();
     }
@@ -269,10 +283,69 @@ public sealed class AchievementsTests
         Assert.False(ui.AchievementsOpen);
     }
 
+    [Fact]
+    public void A_player_who_signed_in_once_is_signed_in_at_every_later_start_and_gets_achievements_without_load_save()
+    {
+        using var folder = new TempFolder();
+        using (var first = new World(Counter(SaveKeys.ChaseCompleted, 3), signedIn: false, dataFolder: folder.Path))
+        {
+            Assert.False(first.Games.IsInitialised);
+            first.SignIn();
+        }
+        // Ten chases later, a new start: the home scene grants the first tier with nobody opening Load / Save.
+        new KeyValueFile(folder.File("save.json")).SetInt(SaveKeys.ChaseCompleted, 10);
+        using (var later = new World(_ => { }, signedIn: false, dataFolder: folder.Path))
+        {
+            Assert.True(later.Games.IsInitialised);
+            Assert.Equal(["rookieRanger"], later.Games.Unlocks);
+            Assert.Equal([0], later.StoredFlags());
+            Assert.False(later.Named("SignInRow").ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void A_player_never_signed_in_is_offered_it_in_the_list_and_one_click_unlocks_everything_earned()
+    {
+        using var w = new World(Counter(SaveKeys.ChaseCompleted, 120), signedIn: false);
+        var panel = w.OpenList();
+        Assert.True(w.Named("SignInRow").ActiveInHierarchy);
+        Assert.Equal("Sign in to keep achievements", w.Named("SignInButton").Find("Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal("3 earned achievements unlock with one sign-in", panel.signInNote!.Text);
+        Assert.Equal("Ready to unlock   120 / 10", w.Status(panel, "rookieRanger"));
+        Assert.Empty(w.Games.Calls);
+
+        w.Game.Host.Click(PointerTargets.ScreenPointOf(w.Named("SignInButton"))!.Value);
+        w.Game.Host.Step(3);
+        Assert.True(w.Games.IsInitialised);
+        Assert.Equal(["expertRanger", "advancedRanger", "rookieRanger"], w.Games.Unlocks);
+        Assert.Equal([0, 7, 13], w.StoredFlags());
+        Assert.Equal("Unlocked   120 / 10", w.Status(panel, "rookieRanger"));
+        Assert.Equal("Locked   120 / 500", w.Status(panel, "ultimateRanger"));
+        Assert.False(w.Named("SignInRow").ActiveSelf);
+        Assert.True(File.Exists(Path.Combine(w.Game.DataFolder, "games-sign-in.json")));
+    }
+
+    [Fact]
+    public void A_sign_in_from_the_list_that_fails_says_so_there_and_leaves_the_settings_alone()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("not-a-folder"), "");
+        using var w = new World(Counter(SaveKeys.HealCount, 5), signedIn: false, settings: new { cloudFolder = folder.File("not-a-folder") });
+        var panel = w.OpenList();
+        Assert.Equal("1 earned achievement unlocks with one sign-in", panel.signInNote!.Text);
+        w.Game.Host.Click(PointerTargets.ScreenPointOf(w.Named("SignInButton"))!.Value);
+        w.Game.Host.Step(3);
+        Assert.False(w.Games.IsInitialised);
+        Assert.Equal(AchievementsPanel.SignInFailedNote, panel.signInNote.Text);
+        Assert.True(w.Named("SignInRow").ActiveInHierarchy);
+        Assert.False(w.Named("SignInFailedText").ActiveSelf);
+        Assert.False(File.Exists(Path.Combine(w.Game.DataFolder, "games-sign-in.json")));
+    }
+
     [Theory]
     [InlineData(AchievementState.Locked, 9, 10, "Locked   9 / 10")]
-    [InlineData(AchievementState.Locked, 10, 10, "Earned   10 / 10: sign in to unlock")]
-    [InlineData(AchievementState.Locked, 20, 2, "Earned   20 / 2: sign in to unlock")]
+    [InlineData(AchievementState.Ready, 10, 10, "Ready to unlock   10 / 10")]
+    [InlineData(AchievementState.Ready, 20, 2, "Ready to unlock   20 / 2")]
     [InlineData(AchievementState.Unlocked, 20, 2, "Unlocked   20 / 2")]
     [InlineData(AchievementState.Hidden, 20, 2, "Hidden")]
     public void A_tier_earned_before_the_games_service_signed_in_says_so_on_the_panel(AchievementState state, int counter, int threshold, string text) =>

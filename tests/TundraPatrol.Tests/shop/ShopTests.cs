@@ -165,7 +165,7 @@ public sealed class ShopTests
         w.Shop.Infoclicked(ChestManager.Silver);
         w.Home.Host.RunSeconds(0.6);
 
-        Assert.Equal("Coins Chance                : 100%\nAummuniton Chance   : 50%\nFragments Chance       : 25%\nGems Chance                  : 2%", w.Shop.chestProbInfo!.Text);
+        Assert.Equal("Coins Chance                : 100%\nAmmunition Chance   : 50%\nFragments Chance       : 25%\nGems Chance                  : 2%", w.Shop.chestProbInfo!.Text);
         Assert.True(w.Shop.infoCloseButton!.ActiveSelf);
         w.Shop.Infoclicked(ChestManager.Gold);
         Assert.EndsWith("\nGems Chance                  : 3%", w.Shop.chestProbInfo.Text);
@@ -178,7 +178,7 @@ public sealed class ShopTests
     {
         var table = new DataManager().GetSilverChestProb(1);
         table[2] = 0;
-        Assert.StartsWith("\nAummuniton Chance   : 50%\n", ShopManager.ChanceText(table));
+        Assert.StartsWith("\nAmmunition Chance   : 50%\n", ShopManager.ChanceText(table));
     }
 
     [Fact]

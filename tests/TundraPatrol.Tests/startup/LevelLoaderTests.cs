@@ -94,10 +94,10 @@ public class LevelLoaderTests
     {
         public List<string> Opened { get; } = [];
 
-        public bool Open(string address)
+        public LinkOpening Open(string address)
         {
             Opened.Add(address);
-            return true;
+            return LinkOpening.Opened;
         }
     }
 

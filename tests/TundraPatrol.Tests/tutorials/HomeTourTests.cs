@@ -23,10 +23,10 @@ public sealed class HomeTourTests
         (Steps.shelterFocus, 1, "These are the shelters where animals stay while undergoing treatment. Select a shelter!", "Tuto_Mains_03_ShelterIntro"),
         (Steps.shelterDrag, 1, "Move the rescued animal into the shelter so that it can be healed", "Tuto_Mains_04_ShelterDrag"),
         (Steps.shelterInventory, 4, "Press the Ok button  to confirm placing animal in shelter!", "Tuto_Mains_05_ShelterAnimalConfirm"),
-        (Steps.shelterTimer, 1, "See that timer? That's how long it'll take to heal the animal based on RARITY. This one is slightly rare. Tap on the timer to heal faster!", "Tuto_Mains_06_ShelterTimer"),
+        (Steps.shelterTimer, 1, "See that timer? That's how long it'll take to heal the animal based on RARITY. This one is slightly rare. Click on the timer to heal faster!", "Tuto_Mains_06_ShelterTimer"),
         (Steps.shelterGems, 4, "Gems are needed to instantly heal the animal and remove timer.Let's save the animal from the injuries inflicted by those evil poachers!", "Tuto_Mains_07_ShelterGems"),
         (Steps.shelterCollection, 1, "Hey, look! Looks like the animal left something  as a sign of gratitude! Click on the rewards to collect it!", "Tuto_Mains_08_ShelterRewards"),
-        (Steps.shelterFinal, 3, "Congratulations Ranger! Now let's try to go back and check up on how you can forge ammuntions to help rescue even more animals!", "Tuto_Mains_09_ShelterFinal"),
+        (Steps.shelterFinal, 3, "Congratulations Ranger! Now let's try to go back and check up on how you can forge ammunitions to help rescue even more animals!", "Tuto_Mains_09_ShelterFinal"),
         (Steps.mainTwo, 5, "Click on the 'Garage' button next!", "Tuto_Mains_10_ShelterBack"),
         (Steps.garageWelcome, 5, "This is the forge where you can craft your tools!", "Tuto_Mains_11_ForgeIntro"),
         (Steps.garageAnvil, 2, "Select a forging bench to get started", "Tuto_Mains_12_ForgeAnvil"),
@@ -34,12 +34,12 @@ public sealed class HomeTourTests
         (Steps.garageAmmoExplain, 2, "Each weapon has 3 ammunitions which can be unlocked by collecting fragments; we can forge only one ammo at a time", "Tuto_Mains_14_AmmoExplain"),
         (Steps.garageAmmo, 2, "Click on the ammunition to select the specific one. You will unlock more later!", "Tuto_Mains_15_ForgeAmmoSelection"),
         (Steps.garageAmmoConfirm, 2, "The Coins we collected by Healing animals is used to forge ammunitions!", "Tuto_Mains_16_ForgeConfirm"),
-        (Steps.garageTimer, 2, "Again, see the timer there? Tap on it to fasten the ammo-creation process!", "Tuto_Mains_17_ForgeTimer"),
+        (Steps.garageTimer, 2, "Again, see the timer there? Click on it to fasten the ammo-creation process!", "Tuto_Mains_17_ForgeTimer"),
         (Steps.garageTimerConfirm, 4, "Use gems to instantly get your ammunition!", "Tuto_Mains_18_ForgeGems"),
-        (Steps.garageCollection, 2, "Collect the ammuntion so that you can use it while chasing the poacher!", "Tuto_Mains_19_ForgeCollect"),
-        (Steps.garageFinal, 2, "Well done, Ranger! We're ready to go on Patrol now! Tap on the back button to proceed to main page", "Tuto_Mains_20_ForgeBack"),
-        (Steps.gameNewness, 4, "Click on the locked terrian to know what is new!!", "Tuto_Mains_21_Newness"),
-        (Steps.gameNewnessClose, 4, "That's intersting. Dynamite boxes and a trailer!! !!", "Tuto_Mains_22_NewnessClosed"),
+        (Steps.garageCollection, 2, "Collect the ammunition so that you can use it while chasing the poacher!", "Tuto_Mains_19_ForgeCollect"),
+        (Steps.garageFinal, 2, "Well done, Ranger! We're ready to go on Patrol now! Click on the back button to proceed to main page", "Tuto_Mains_20_ForgeBack"),
+        (Steps.gameNewness, 4, "Click on the locked terrain to know what is new!!", "Tuto_Mains_21_Newness"),
+        (Steps.gameNewnessClose, 4, "That's interesting. Dynamite boxes and a trailer!! !!", "Tuto_Mains_22_NewnessClosed"),
         (Steps.play, 2, "Click on the Play button to continue your adventure!", "Tuto_Mains_23_Play"),
     ];
 
@@ -140,7 +140,7 @@ public sealed class HomeTourTests
             play.Host.Step();
         }
         play.Host.RunSeconds(0.6);
-        Assert.Equal("That's intersting. Dynamite boxes and a trailer!! !!", play.Dialog);
+        Assert.Equal("That's interesting. Dynamite boxes and a trailer!! !!", play.Dialog);
         Assert.True(guide.handAnimation!.ActiveSelf);
         Assert.Equal(HomeTourPlay.PointOf(guide.closeButton!), guide.handAnimation.Transform.Position.XY());
         play.Play();

@@ -93,7 +93,7 @@ public sealed class TutorialChaseTests : IDisposable
         ShootUntil(animal, () => Guide.currentStep == TutorialSteps.end, "the animal was lifted away");
 
         play.Host.RunSeconds(0.1);
-        Assert.Equal("Great job! You have proved youself to be a Hero!", Dialog);
+        Assert.Equal("Great job! You have proved yourself to be a Hero!", Dialog);
         Assert.False(Guide.handAnimation.ActiveSelf);
         TapDialogWhenReady();
         play.RunUntil(() => play.Scene.Name != SceneNames.TutorialTrailer, 1f, "the chase was left");

@@ -13,10 +13,10 @@ public sealed class HomePanelsTests
     {
         public List<string> Opened { get; } = [];
 
-        public bool Open(string address)
+        public LinkOpening Open(string address)
         {
             Opened.Add(address);
-            return true;
+            return LinkOpening.Opened;
         }
     }
 
