@@ -50,6 +50,26 @@ public sealed class ChaseEndTests
     }
 
     [Fact]
+    public void A_lifted_animal_that_never_reaches_its_save_height_holds_the_clock_at_zero_for_a_while_then_loses()
+    {
+        using var play = new ChasePlay(Layout);
+        var animal = play.Scene.FindFirst<Animal>()!;
+        foreach (var box in play.Layout.Children.Where(c => c.GetComponent<Obstacle>() != null).ToList()) play.Engine.Destroy(box);
+        play.Host.Step(2);
+        // A save height out of reach stands for an animal that never gets there.
+        animal.winDistanceY = float.MaxValue;
+        play.Drop(CannonSpawner.FirstRescueId, animal.Transform.Position.XY() + new Vector2(0f, 1.5f), new Vector2(0f, -4f));
+        play.RunUntil(() => animal.baloonHit, 2f, "the pod opened the balloon");
+        EndClockIn(play, 0.1f);
+
+        play.Host.RunSeconds(WinManager.HoldSeconds - 1f);
+        Assert.Null(End(play).Outcome);
+        Assert.Equal(0f, End(play).TimeLeft);
+        play.RunUntil(() => End(play).Outcome != null, 2f, "the hold at zero ended");
+        Assert.Equal("lost", End(play).Outcome);
+    }
+
+    [Fact]
     public void The_clock_running_out_with_an_animal_still_caged_loses_and_keeps_the_layout()
     {
         using var play = new ChasePlay(Layout);

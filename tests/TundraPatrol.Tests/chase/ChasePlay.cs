@@ -19,13 +19,13 @@ sealed class ChasePlay : IDisposable
 
     /// <summary>
     /// Opens the chase of a stage with the named poacher layout held and, unless asked, no field; with a trailer
-    /// layout (at a stage that tows one), the trailer carries it.
+    /// layout (at a stage that tows one), the trailer carries it; the ground is the content's template of that index.
     /// </summary>
-    public ChasePlay(string layout, int stage = 1, bool field = false, LayoutData? trailer = null)
+    public ChasePlay(string layout, int stage = 1, bool field = false, LayoutData? trailer = null, int ground = 0)
     {
         var poacher = ChaseContent.VehicleLayouts.ToList().FindIndex(l => l.Name == layout);
         Assert.True(poacher >= 0, $"no layout {layout}");
-        var run = new ChaseSweep.Run(stage, ChaseContent.VehicleLayouts[poacher].Terrain.Min(), 0, poacher, trailer == null ? null : 0);
+        var run = new ChaseSweep.Run(stage, ChaseContent.VehicleLayouts[poacher].Terrain.Min(), ground, poacher, trailer == null ? null : 0);
         void Build(Scene s)
         {
             ChaseSweep.Build(s, run, field);
