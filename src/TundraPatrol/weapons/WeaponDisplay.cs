@@ -1,4 +1,5 @@
 using System.Globalization;
+using TundraPatrol.Chase;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
 
@@ -8,7 +9,7 @@ namespace TundraPatrol.Weapons;
 /// The chase's ammunition panel: the active weapon's picture, the other loaded weapon as a toggle, and the three
 /// attack buttons of the active weapon with their stocks or locks. The ammunition chosen is remembered for each of
 /// the two weapons and pressed again after every refresh, so it stays loaded with its fresh count. Keys 1 to 3 pick
-/// the panel's ammunition, 4 and 5 the rescue pod and the detacher, Tab toggles the weapon.
+/// the panel's ammunition (also during the start countdown), 4 and 5 the rescue pod and the detacher, Tab toggles the weapon.
 /// </summary>
 public sealed class WeaponDisplay : Component, IAmmoPanel
 {
@@ -45,10 +46,13 @@ public sealed class WeaponDisplay : Component, IAmmoPanel
 
     protected override void OnFrame()
     {
-        if (Time.TimeScale == 0f) return;
+        // Behind the start countdown the ammunition keys already choose; "GO" loads the choice. Paused, none acts.
+        var countingDown = FindFirst<CountDowntimer>() is { CountingDown: true };
+        if (Time.TimeScale == 0f && !countingDown) return;
         var input = Engine.Input();
         for (var i = 0; i < AmmoKeys.Length && i < ammos.Length; i++)
             if (input.GetKeyDown(AmmoKeys[i])) ammos[i].OnClick(true);
+        if (Time.TimeScale == 0f) return;
         for (var i = 0; i < RescueKeys.Length && i < rescueButtons.Length; i++)
             if (input.GetKeyDown(RescueKeys[i]) && rescueButtons[i].Object.ActiveInHierarchy) rescueButtons[i].OnClick();
         if (input.GetKeyDown(Key.Tab)) ToggleWeapon();
