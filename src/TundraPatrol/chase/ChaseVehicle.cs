@@ -86,13 +86,11 @@ public abstract class ChaseVehicle : Component
         initialDistance = CurrentGap();
     }
 
-    /// <summary>In the tutorial chase both motors are switched off for good, so the vehicle only rolls when pushed.</summary>
-    protected bool SwitchOffInTutorial()
-    {
-        if (FindFirst<GameManager>() is not { } gameManager || !gameManager.IsTutorial()) return false;
-        foreach (var joint in wheelJoints.Take(2)) joint.UseMotor = false;
-        return true;
-    }
+    /// <summary>
+    /// Whether this is the guided chase. Its vehicles drive under their motors as in any chase: unmotored, the
+    /// drifting road would roll them apart and through each other while a new player takes his time.
+    /// </summary>
+    protected bool InTutorial() => FindFirst<GameManager>() is { } gameManager && gameManager.IsTutorial();
 
     static SceneObject? FindDescendant(SceneObject root, string name)
     {

@@ -9,11 +9,8 @@ public sealed class EnemyCar : ChasedVehicle
     {
         FindHero();
         StartVehicle();
-        tutorial = SwitchOffInTutorial();
+        tutorial = InTutorial();
     }
 
-    protected override void OnPhysicsStep()
-    {
-        if (!tutorial) ApplyMotorSpeed();
-    }
+    protected override void OnPhysicsStep() => ApplyMotorSpeed();
 }

@@ -28,13 +28,10 @@ public sealed class HeroCar : ChaseVehicle
     {
         enemy ??= FindFirst<EnemyCar>()?.Object;
         StartVehicle();
-        tutorial = SwitchOffInTutorial();
+        tutorial = InTutorial();
     }
 
-    protected override void OnPhysicsStep()
-    {
-        if (!tutorial) ApplyMotorSpeed();
-    }
+    protected override void OnPhysicsStep() => ApplyMotorSpeed();
 
     public void PlaceHero()
     {

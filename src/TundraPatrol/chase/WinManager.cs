@@ -81,7 +81,8 @@ public sealed class WinManager : Component, IChaseEnd
 
     protected override void OnPhysicsStep()
     {
-        if (chaseEnded || Outcome != null) return;
+        // The guided chase has no clock to beat: a new player may take as long as he likes over each step.
+        if (chaseEnded || Outcome != null || tuto) return;
         time += incrementTime;
         if (time < maxTime) return;
         if (countsManager is { connector: not 0 }) LostGame("the clock ran out with the trailer still towed");

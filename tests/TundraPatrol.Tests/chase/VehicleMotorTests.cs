@@ -111,9 +111,9 @@ public class VehicleMotorTests
     }
 
     [Theory]
-    [InlineData(ChaseRig.TutorialScene, false)]
-    [InlineData(ChaseRig.ChaseScene, true)]
-    public void In_the_tutorial_neither_vehicle_is_driven_but_the_tyres_still_turn(string scene, bool driven)
+    [InlineData(ChaseRig.TutorialScene, true)]
+    [InlineData(ChaseRig.ChaseScene, false)]
+    public void In_the_tutorial_as_in_any_chase_both_vehicles_drive_and_the_tyres_turn(string scene, bool tutorial)
     {
         using var rig = new ChaseRig(scene: scene);
         rig.Host.Step();
@@ -123,12 +123,11 @@ public class VehicleMotorTests
 
         rig.Host.Step(180);
 
-        Assert.Equal(!driven, rig.Hero.tutorial);
-        Assert.Equal(!driven, rig.Enemy.tutorial);
-        foreach (var joint in rig.Hero.wheelJoints.Concat(rig.Enemy.wheelJoints)) Assert.Equal(driven, joint.UseMotor);
+        Assert.Equal(tutorial, rig.Hero.tutorial);
+        Assert.Equal(tutorial, rig.Enemy.tutorial);
+        foreach (var joint in rig.Hero.wheelJoints.Concat(rig.Enemy.wheelJoints)) Assert.True(joint.UseMotor);
         var moved = MathF.Min(ChaseRig.X(rig.Ranger) - heroStart, ChaseRig.X(rig.Poacher) - enemyStart);
-        if (driven) Assert.True(moved > 3f, $"the vehicles drove only {moved}");
-        else Assert.InRange(MathF.Abs(ChaseRig.X(rig.Ranger) - heroStart) + MathF.Abs(ChaseRig.X(rig.Poacher) - enemyStart), 0f, 0.05f);
+        Assert.True(moved > 3f, $"the vehicles drove only {moved}");
         Assert.Equal(tyre + 180 * rig.Hero.wheelRotateSpeed, rig.Hero.frontWheel.LocalRotation, 0.01f);
     }
 }
