@@ -12,5 +12,9 @@ public sealed class EnemyCar : ChasedVehicle
         tutorial = InTutorial();
     }
 
-    protected override void OnPhysicsStep() => ApplyMotorSpeed();
+    protected override void OnPhysicsStep()
+    {
+        if (tutorial) HoldInPlace();
+        else ApplyMotorSpeed();
+    }
 }

@@ -31,7 +31,11 @@ public sealed class HeroCar : ChaseVehicle
         tutorial = InTutorial();
     }
 
-    protected override void OnPhysicsStep() => ApplyMotorSpeed();
+    protected override void OnPhysicsStep()
+    {
+        if (tutorial) HoldInPlace();
+        else ApplyMotorSpeed();
+    }
 
     public void PlaceHero()
     {
