@@ -86,12 +86,29 @@ public abstract class ChaseVehicle : Component
         initialDistance = CurrentGap();
     }
 
-    /// <summary>In the tutorial chase both motors are switched off for good, so the vehicle only rolls when pushed.</summary>
-    protected bool SwitchOffInTutorial()
+    /// <summary>Degrees per second the motors turn per unit the vehicle stands away from the place it is held at.</summary>
+    public const float HoldGain = 250f;
+
+    /// <summary>Where the vehicle is held in the guided chase, measured when it starts.</summary>
+    public float holdX;
+
+    /// <summary>
+    /// Whether this is the guided chase. Its vehicles are held in place under their motors: left to roll, the
+    /// drifting road would carry them apart and through each other while a new player takes his time.
+    /// </summary>
+    protected bool InTutorial()
     {
-        if (FindFirst<GameManager>() is not { } gameManager || !gameManager.IsTutorial()) return false;
-        foreach (var joint in wheelJoints.Take(2)) joint.UseMotor = false;
-        return true;
+        holdX = Transform.Position.X;
+        return FindFirst<GameManager>() is { } gameManager && gameManager.IsTutorial();
+    }
+
+    /// <summary>Turns the wheels back towards the held place, as hard as the vehicle's motors drive it in a chase.</summary>
+    public void HoldInPlace()
+    {
+        var speed = HoldGain * (Transform.Position.X - holdX);
+        motor1 = new WheelMotor { motorSpeed = speed, maxMotorTorque = StepTorque };
+        motor2 = motor1;
+        WriteMotors();
     }
 
     static SceneObject? FindDescendant(SceneObject root, string name)

@@ -9,11 +9,12 @@ public sealed class EnemyCar : ChasedVehicle
     {
         FindHero();
         StartVehicle();
-        tutorial = SwitchOffInTutorial();
+        tutorial = InTutorial();
     }
 
     protected override void OnPhysicsStep()
     {
-        if (!tutorial) ApplyMotorSpeed();
+        if (tutorial) HoldInPlace();
+        else ApplyMotorSpeed();
     }
 }

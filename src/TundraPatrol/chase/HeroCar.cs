@@ -28,12 +28,13 @@ public sealed class HeroCar : ChaseVehicle
     {
         enemy ??= FindFirst<EnemyCar>()?.Object;
         StartVehicle();
-        tutorial = SwitchOffInTutorial();
+        tutorial = InTutorial();
     }
 
     protected override void OnPhysicsStep()
     {
-        if (!tutorial) ApplyMotorSpeed();
+        if (tutorial) HoldInPlace();
+        else ApplyMotorSpeed();
     }
 
     public void PlaceHero()

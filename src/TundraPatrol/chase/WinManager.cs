@@ -20,6 +20,9 @@ public sealed class WinManager : Component, IChaseEnd
     /// <summary>How long the player may still watch the last shots after the rescue weapons ran out.</summary>
     public const float OutOfRescueSeconds = 5f;
 
+    /// <summary>How long the clock holds at zero for lifted animals still rising; one held under a box that long is not coming.</summary>
+    public const float HoldSeconds = 10f;
+
     public float maxTime = 5f;
     public float incrementTime = 0.02f;
     public float time;
@@ -35,6 +38,8 @@ public sealed class WinManager : Component, IChaseEnd
     public bool trailerRemoved;
     public bool rescueAmmoCountBool, connectorAmmoCountBool, totalRescueAmmoCountBool;
     public bool tuto, tutoAnimalSaved;
+    /// <summary>Seconds the clock has held at zero.</summary>
+    public float heldAtZero;
     public Label? timerText;
     public SceneObject? endPopup;
     public LevelUpManager? levelupManager;
@@ -76,13 +81,19 @@ public sealed class WinManager : Component, IChaseEnd
 
     protected override void OnPhysicsStep()
     {
-        if (chaseEnded || Outcome != null) return;
+        // The guided chase has no clock to beat: a new player may take as long as he likes over each step.
+        if (chaseEnded || Outcome != null || tuto) return;
         time += incrementTime;
         if (time < maxTime) return;
         if (countsManager is { connector: not 0 }) LostGame("the clock ran out with the trailer still towed");
         else if (Scene.FindAll<Animal>().Any(a => !a.baloonHit)) LostGame("the clock ran out with animals still caged");
-        // Every animal on the vehicle is lifted: the clock holds at zero until they are counted.
-        else time = maxTime;
+        else
+        {
+            // Every animal on the vehicle is lifted: the clock holds at zero while they are counted, for a while.
+            time = maxTime;
+            heldAtZero += incrementTime;
+            if (heldAtZero >= HoldSeconds) LostGame("the clock held at zero and an animal never reached safety");
+        }
     }
 
     protected override void OnFrame()

@@ -33,7 +33,8 @@ public sealed class CannonButton : WeaponButton
             FindFirst<WeaponDisplay>()?.SetChosenAmmo(Position);
             GreyAll(rescueToo: true);
             if (image != null) image.Color = imageColor;
-            if (cannonTemplate != null) Load(cannonTemplate, FindFirst<WeaponDisplay>()?.firstWeaponImage?.Sprite);
+            // A choice made while the chase stands frozen behind its countdown is kept; "GO" loads it.
+            if (cannonTemplate != null && Time.TimeScale > 0f) Load(cannonTemplate, FindFirst<WeaponDisplay>()?.firstWeaponImage?.Sprite);
         }
         else if (count is { ActiveSelf: true })
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TundraPatrol.Chase;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
 
@@ -8,7 +9,7 @@ namespace TundraPatrol.Weapons;
 /// The chase's ammunition panel: the active weapon's picture, the other loaded weapon as a toggle, and the three
 /// attack buttons of the active weapon with their stocks or locks. The ammunition chosen is remembered for each of
 /// the two weapons and pressed again after every refresh, so it stays loaded with its fresh count. Keys 1 to 3 pick
-/// the panel's ammunition, 4 and 5 the rescue pod and the detacher, Tab toggles the weapon.
+/// the panel's ammunition (also during the start countdown), 4 and 5 the rescue pod and the detacher, Tab toggles the weapon.
 /// </summary>
 public sealed class WeaponDisplay : Component, IAmmoPanel, IKeyHandler
 {
@@ -45,13 +46,16 @@ public sealed class WeaponDisplay : Component, IAmmoPanel, IKeyHandler
 
     public bool OnKeyDown(Key key)
     {
-        if (Time.TimeScale == 0f) return false;
+        // Behind the start countdown the ammunition keys already choose; "GO" loads the choice. Paused, none acts.
+        var countingDown = FindFirst<CountDowntimer>() is { CountingDown: true };
+        if (Time.TimeScale == 0f && !countingDown) return false;
         var ammo = Array.IndexOf(AmmoKeys, key);
         if (ammo >= 0 && ammo < ammos.Length)
         {
             ammos[ammo].OnClick(true);
             return true;
         }
+        if (Time.TimeScale == 0f) return false;
         var rescue = Array.IndexOf(RescueKeys, key);
         if (rescue >= 0 && rescue < rescueButtons.Length && rescueButtons[rescue].Object.ActiveInHierarchy)
         {

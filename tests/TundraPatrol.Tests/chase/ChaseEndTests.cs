@@ -26,17 +26,24 @@ public sealed class ChaseEndTests
         end.maxTime = end.time + seconds;
     }
 
+    /// <summary>A pod dropped on the cleared cage opens its balloon; the clock runs out a moment later, while it rises.</summary>
+    static Animal LiftWithClockRunningOut(ChasePlay play, float? saveHeight = null)
+    {
+        var animal = play.Scene.FindFirst<Animal>()!;
+        foreach (var box in play.Layout.Children.Where(c => c.GetComponent<Obstacle>() != null).ToList()) play.Engine.Destroy(box);
+        play.Host.Step(2);
+        if (saveHeight is { } height) animal.winDistanceY = height;
+        play.Drop(CannonSpawner.FirstRescueId, animal.Transform.Position.XY() + new Vector2(0f, 1.5f), new Vector2(0f, -4f));
+        play.RunUntil(() => animal.baloonHit, 2f, "the pod opened the balloon");
+        EndClockIn(play, 0.1f);
+        return animal;
+    }
+
     [Fact]
     public void A_lifted_animal_holds_the_clock_at_zero_and_wins_when_it_reaches_its_save_height()
     {
         using var play = new ChasePlay(Layout);
-        var animal = play.Scene.FindFirst<Animal>()!;
-        foreach (var box in play.Layout.Children.Where(c => c.GetComponent<Obstacle>() != null).ToList()) play.Engine.Destroy(box);
-        play.Host.Step(2);
-        // A pod dropped on the cage opens its balloon; the clock runs out a moment later, while it rises.
-        play.Drop(CannonSpawner.FirstRescueId, animal.Transform.Position.XY() + new Vector2(0f, 1.5f), new Vector2(0f, -4f));
-        play.RunUntil(() => animal.baloonHit, 2f, "the pod opened the balloon");
-        EndClockIn(play, 0.1f);
+        var animal = LiftWithClockRunningOut(play);
         play.Host.RunSeconds(0.2);
 
         Assert.False(animal.alreadyCounted, "the animal is still rising");
@@ -47,6 +54,20 @@ public sealed class ChaseEndTests
         play.RunUntil(() => End(play).Outcome != null, 6f, "the animal was counted");
         Assert.True(animal.alreadyCounted);
         Assert.Equal("won", End(play).Outcome);
+    }
+
+    [Fact]
+    public void A_lifted_animal_that_never_reaches_its_save_height_holds_the_clock_at_zero_for_a_while_then_loses()
+    {
+        using var play = new ChasePlay(Layout);
+        // A save height out of reach stands for an animal that never gets there.
+        LiftWithClockRunningOut(play, saveHeight: float.MaxValue);
+
+        play.Host.RunSeconds(WinManager.HoldSeconds - 1f);
+        Assert.Null(End(play).Outcome);
+        Assert.Equal(0f, End(play).TimeLeft);
+        play.RunUntil(() => End(play).Outcome != null, 2f, "the hold at zero ended");
+        Assert.Equal("lost", End(play).Outcome);
     }
 
     [Fact]

@@ -19,13 +19,14 @@ sealed class ChasePlay : IDisposable
 
     /// <summary>
     /// Opens the chase of a stage with the named poacher layout held and, unless asked, no field; with a trailer
-    /// layout (at a stage that tows one), the trailer carries it.
+    /// layout (at a stage that tows one), the trailer carries it; the ground is the content's template of that index.
+    /// Unless asked to stop there, it runs through the start countdown.
     /// </summary>
-    public ChasePlay(string layout, int stage = 1, bool field = false, LayoutData? trailer = null)
+    public ChasePlay(string layout, int stage = 1, bool field = false, LayoutData? trailer = null, int ground = 0, bool throughCountdown = true)
     {
         var poacher = ChaseContent.VehicleLayouts.ToList().FindIndex(l => l.Name == layout);
         Assert.True(poacher >= 0, $"no layout {layout}");
-        var run = new ChaseSweep.Run(stage, ChaseContent.VehicleLayouts[poacher].Terrain.Min(), 0, poacher, trailer == null ? null : 0);
+        var run = new ChaseSweep.Run(stage, ChaseContent.VehicleLayouts[poacher].Terrain.Min(), ground, poacher, trailer == null ? null : 0);
         void Build(Scene s)
         {
             ChaseSweep.Build(s, run, field);
@@ -34,7 +35,7 @@ sealed class ChasePlay : IDisposable
         world = new GameWorld(buildList: new SceneBuildList().Add(SceneNames.ChaseScene, Build), random: new SystemRandomSource(7));
         world.Engine.Graphics().Backend = new NullRenderBackend(1280, 720);
         world.Start(SceneNames.ChaseScene);
-        world.Host.RunSeconds(CountdownSeconds + 0.5f);
+        if (throughCountdown) world.Host.RunSeconds(CountdownSeconds + 0.5f);
     }
 
     ChasePlay(GameWorld world) => this.world = world;

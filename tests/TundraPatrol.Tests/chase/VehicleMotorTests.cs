@@ -113,9 +113,10 @@ public class VehicleMotorTests
     [Theory]
     [InlineData(ChaseRig.TutorialScene, false)]
     [InlineData(ChaseRig.ChaseScene, true)]
-    public void In_the_tutorial_neither_vehicle_is_driven_but_the_tyres_still_turn(string scene, bool driven)
+    public void In_the_tutorial_both_vehicles_are_held_in_place_under_their_motors_but_the_tyres_still_turn(string scene, bool driven)
     {
-        using var rig = new ChaseRig(scene: scene);
+        // The drifting ground would carry an unheld vehicle away.
+        using var rig = new ChaseRig(scene: scene, drift: true);
         rig.Host.Step();
         var heroStart = ChaseRig.X(rig.Ranger);
         var enemyStart = ChaseRig.X(rig.Poacher);
@@ -125,10 +126,10 @@ public class VehicleMotorTests
 
         Assert.Equal(!driven, rig.Hero.tutorial);
         Assert.Equal(!driven, rig.Enemy.tutorial);
-        foreach (var joint in rig.Hero.wheelJoints.Concat(rig.Enemy.wheelJoints)) Assert.Equal(driven, joint.UseMotor);
+        foreach (var joint in rig.Hero.wheelJoints.Concat(rig.Enemy.wheelJoints)) Assert.True(joint.UseMotor);
         var moved = MathF.Min(ChaseRig.X(rig.Ranger) - heroStart, ChaseRig.X(rig.Poacher) - enemyStart);
         if (driven) Assert.True(moved > 3f, $"the vehicles drove only {moved}");
-        else Assert.InRange(MathF.Abs(ChaseRig.X(rig.Ranger) - heroStart) + MathF.Abs(ChaseRig.X(rig.Poacher) - enemyStart), 0f, 0.05f);
+        else Assert.InRange(MathF.Abs(ChaseRig.X(rig.Ranger) - heroStart) + MathF.Abs(ChaseRig.X(rig.Poacher) - enemyStart), 0f, 0.6f);
         Assert.Equal(tyre + 180 * rig.Hero.wheelRotateSpeed, rig.Hero.frontWheel.LocalRotation, 0.01f);
     }
 }

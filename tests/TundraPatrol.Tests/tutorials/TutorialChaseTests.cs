@@ -107,6 +107,56 @@ public sealed class TutorialChaseTests : IDisposable
         Assert.DoesNotContain(AnalyticsEvents.ChaseTutorialAnimalHint, play.Events());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(60)]
+    [InlineData(300)]
+    public void A_player_who_waits_before_each_step_finds_both_vehicles_in_place_and_can_still_finish(int waitSeconds)
+    {
+        play.Host.RunSeconds(ChasePlay.CountdownSeconds + 0.1);
+        var gap = ChaseRig.X(play.PoacherVehicle) - ChaseRig.X(play.Ranger);
+        play.Host.RunSeconds(2.1);
+        TapDialogWhenReady();
+        play.Host.RunSeconds(0.1);
+        TapDialogWhenReady();
+
+        Wait(waitSeconds, gap);
+        ShootUntil(Box, () => Guide.currentStep == TutorialSteps.focusOnRescuePod, "the box fell");
+        Wait(waitSeconds, gap);
+        play.RunUntil(() => Guide.rescuePod!.GetComponent<Button>()!.Interactable, 2f, "the pod could be tapped");
+        play.Host.Click("ChaseCanvas/RescuePod");
+        play.Host.Step();
+        Assert.Equal(TutorialSteps.rescueAnimal, Guide.currentStep);
+        Wait(waitSeconds, gap);
+        ShootUntil(play.Scene.FindFirst<Animal>()!.Object, () => Guide.currentStep == TutorialSteps.end, "the animal was lifted away");
+        TapDialogWhenReady();
+        play.RunUntil(() => play.Scene.Name == SceneNames.TutorialMainScene, 1f, "the home tour followed");
+    }
+
+    /// <summary>
+    /// Waits as a hesitating player does, watching that both vehicles stay in view at their starting gap, never
+    /// overlapping, and that the clock never runs down.
+    /// </summary>
+    void Wait(int seconds, float gap)
+    {
+        for (var frame = 0; frame < seconds * 60; frame += 30)
+        {
+            play.Host.Step(30);
+            var (ranger, poacher) = (ChaseRig.X(play.Ranger), ChaseRig.X(play.PoacherVehicle));
+            var view = OrthographicCamera.Main(play.Engine)!.VisibleWorld();
+            Assert.True(ranger - RangerHalfLength > view.X && poacher + PoacherFront < view.X + view.Width,
+                $"after {frame / 60f:F1} s the vehicles at {ranger:F1} and {poacher:F1} left the view from {view.X:F1} to {view.X + view.Width:F1}");
+            Assert.InRange(poacher - ranger, gap - 1f, gap + 1f);
+            Assert.True(ranger + RangerHalfLength < poacher - PoacherBack, $"after {frame / 60f:F1} s the vehicles overlap");
+            Assert.NotEqual("Time Left: 0", play.Outcome.timerText!.Text);
+        }
+    }
+
+    // The vehicles' reach from their centres along the road.
+    const float RangerHalfLength = 1.9f;
+    const float PoacherFront = 2.8f;
+    const float PoacherBack = 3.6f;
+
     /// <summary>Through the two story dialogs to the sling step.</summary>
     void ToSling()
     {

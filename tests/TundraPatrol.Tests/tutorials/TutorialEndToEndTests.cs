@@ -23,10 +23,10 @@ public sealed class TutorialEndToEndTests : IDisposable
 
     /// <summary>
     /// The intro, the two story dialogs, three shots at the box, the rescue pod and then pods sprayed over the
-    /// range the poacher's vehicle rolls through. Once one has lifted the animal, the next press on the sling is a
+    /// range about the poacher's vehicle. Once one has lifted the animal, the next press on the sling is a
     /// tap on the closing dialog; a last tap there closes it if the spray ran out first. The seed makes every run alike.
     /// </summary>
-    /// <summary>Pulls that spread rescue pods over the range the poacher's vehicle rolls through.</summary>
+    /// <summary>Pulls that spread rescue pods over the range about the poacher's vehicle.</summary>
     internal static readonly (int Back, int Down)[] PodSpray = [(136, 9), (136, 13), (136, 17), (140, 20), (132, 6), (140, 10), (144, 14), (130, 12), (148, 18), (128, 4)];
 
     static string Journey()
@@ -73,9 +73,9 @@ public sealed class TutorialEndToEndTests : IDisposable
         var events = GameWorld.EventsIn(dataFolder);
         string[] order = ["Level_Load_Intro", .. AnalyticsEvents.ChaseTutorialSteps[..6], "Level_Load_TutorialMainScene", AnalyticsEvents.ChaseTutorialSteps[6], .. TourEvents, "Level_Load_MainScene"];
         Assert.Equal(order, events.Where(order.Contains));
-        // The chase tutorial's box hint was not needed: three shots broke the box in time.
+        // Neither hint of the chase tutorial was needed: three shots broke the box and a pod of the spray met the held vehicle's animal in time.
         AnalyticsCatalogue.AssertJourney([.. StartUp, "Level_Load_Intro", "Level_Load_TutorialTrailer", "01NewChasee_000_Started", "IMP_XP_01_Chase_00000_Coin_000000_Gem_000000",
-            .. AnalyticsEvents.ChaseTutorialSteps[..5], AnalyticsEvents.ChaseTutorialAnimalHint, AnalyticsEvents.ChaseTutorialSteps[5], "Level_Load_TutorialMainScene",
+            .. AnalyticsEvents.ChaseTutorialSteps[..6], "Level_Load_TutorialMainScene",
             AnalyticsEvents.ChaseTutorialSteps[6], .. ShelterPart, "01SheltBack_000_Clicked", .. GaragePart], events);
 
         // The save holds what the tour gave: the balance a player who quit after the garage part is given.

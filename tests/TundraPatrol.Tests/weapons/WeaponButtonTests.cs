@@ -58,6 +58,35 @@ public sealed class WeaponButtonTests
         Assert.All(panel.ammos, a => Assert.False(a.Object.Child("Count")!.GetComponent<Label>()!.Enabled));
     }
 
+    [Theory]
+    [InlineData(true, 0.6)]
+    [InlineData(false, 0.6)]
+    [InlineData(true, 3.2)]
+    [InlineData(false, 3.2)]
+    public void An_ammunition_chosen_during_the_start_countdown_is_kept_and_loaded_at_go(bool byKey, double into)
+    {
+        using var play = new ChasePlay("Poacher_T1_K1_1", throughCountdown: false);
+        var panel = play.Scene.FindFirst<WeaponDisplay>()!;
+        play.Player.ammoInventory[1] = 5;
+        panel.UpdateAmmoCount();
+        // Into the countdown's numbers, or its "GO".
+        play.Host.RunSeconds(into);
+        Assert.True(play.Scene.FindFirst<CountDowntimer>()!.CountingDown);
+
+        if (byKey) play.Host.PressKey(Key.Digit2);
+        else play.Host.Click(PointerTargets.ScreenPointOf(panel.ammos[1].Object)!.Value);
+        play.Host.Step();
+        Assert.Equal(0f, play.Engine.Time.TimeScale);
+        Assert.Equal(2, panel.ChosenAmmo);
+        Assert.NotEqual(WeaponButton.NotChosen, panel.ammos[1].image!.Color);
+        Assert.False(play.Cannon.boxCollider!.Enabled, "the sling waits for GO");
+
+        play.RunUntil(() => play.Engine.Time.TimeScale == 1f, 4f, "the countdown said GO");
+        play.Host.Step();
+        Assert.Equal("1", play.Cannon.currentBall!.Name);
+        Assert.True(play.Cannon.boxCollider.Enabled);
+    }
+
     [Fact]
     public void A_locked_ammunition_says_so_and_leaves_the_sling_as_it_was()
     {
