@@ -14,6 +14,9 @@ internal sealed class CloudFolder(string folder, string device, IDeviceClock clo
 {
     const string CopyExtension = ".save";
 
+    /// <summary>A copy is one saved game in base64; a larger file is no copy of ours.</summary>
+    const long LargestCopy = 8 * RegularFile.Megabyte;
+
     public string Folder => folder;
 
     /// <summary>A name for this device that stays the same for one data folder on one machine.</summary>
@@ -69,7 +72,7 @@ internal sealed class CloudFolder(string folder, string device, IDeviceClock clo
     {
         try
         {
-            var copy = StrictJson.ParseObject(File.ReadAllText(file), Path.GetFileName(file));
+            var copy = StrictJson.ParseObject(RegularFile.ReadAllText(file, LargestCopy), Path.GetFileName(file));
             var written = StrictJson.WholeNumber(copy["written"], "written");
             var data = copy["data"] is JsonValue text && text.TryGetValue(out string? base64) ? base64 : throw new FormatException("no \"data\" text");
             return new Copy(file, written, Convert.FromBase64String(data));
