@@ -23,7 +23,8 @@ public sealed class SpecialFileTests : IDisposable
         {
             using var remote = new HttpRemoteConfig(f.DataFolder, f.Settings(), f.MainThread, f.Clock);
             return (int)remote.GetLong("FreeChestTime");
-        }),
+        }
+        ),
         [AchievementFile.FileName] = ("""{ "unlocked": { "seven": 7 }, "revealed": {} }""", f => new AchievementFile(f.DataFolder, f.Clock).Unlock("seven") ? -1 : 7),
         [ReceiptFile.FileName] = ("""{ "receipts": [ { "transaction": "t", "product": "p", "time": 7 } ] }""",
             f => new ReceiptFile(f.DataFolder, new HashSet<string> { "p" }, f.Clock).Receipts.SingleOrDefault()?.Time ?? -1),

@@ -17,13 +17,7 @@ public sealed class ShopEndToEndTests
         HomeWorld.ReturningPlayer(data, save => save.SetStringList(SaveKeys.InventorySlotInfo, ["3"]));
         GameWorld.WriteSettings(data, new { advertSeconds = 3 });
         // The seed fixes the chest's draws (coins and ammunition, no gems); the script waits out the longest reveal all the same.
-        var (exit, output, errors) = GameProcess.PlayScript(data, """
-            wait 4
-            click ShopButton
-            wait 2.5
-            click FreeChest/OpenButton
-            wait 13
-            click ChestPanel/CloseButton
+        var (exit, output, errors) = GameProcess.PlayScript(data, "wait 4\n" + HomeScripts.OpenFreeChest + """
             wait 0.5
             click GemsTab
             wait 1

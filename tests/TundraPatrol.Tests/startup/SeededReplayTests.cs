@@ -14,15 +14,7 @@ public sealed class SeededReplayTests
 {
     public static TheoryData<string, string, string> Journeys => new()
     {
-        { "the shop's free chest", SaveKeys.LastFreeChestOpenTime, """
-            wait 4
-            click ShopButton
-            wait 2.5
-            click FreeChest/OpenButton
-            wait 13
-            click ChestPanel/CloseButton
-            wait 1
-            """ },
+        { "the shop's free chest", SaveKeys.LastFreeChestOpenTime, "wait 4\n" + HomeScripts.OpenFreeChest + "wait 1\n" },
         { "an animal placed in the shelter", SaveKeys.AnimalTimeAdded, """
             wait 4
             key Left
