@@ -94,10 +94,11 @@ public sealed class ForgingManager : Component, IQuickForge
     {
         if (activeTimerTexts.Count == 0) return;
         var now = Engine.Clock.UnixSeconds;
-        var held = Held;
+        var held = tuto && FindFirst<IHomeTutorialStep>() is { } tutorial && Array.IndexOf(TutorialHoldSteps, tutorial.GetCurrentStep()) >= 0;
         for (var i = 0; i < activeTimerTexts.Count; i++)
         {
-            var remaining = RemainingOf(i, now, held);
+            var remaining = Remaining(ammoAddedtime[i], ammoForgeTimer[i], now);
+            if (held && remaining <= TutorialHoldSeconds) remaining = TutorialHoldSeconds;
             if (remaining < 1)
             {
                 activeTimers[i].Find("Collect")!.SetActive(true);
@@ -115,28 +116,6 @@ public sealed class ForgingManager : Component, IQuickForge
             activeTimers[i].Find("Timer")!.SetActive(true);
             DrawCountdown(activeTimerTexts[i], activeSliders[i], remaining, ammoForgeTimer[i]);
         }
-    }
-
-    /// <summary>Whether the tutorial asks the player to skip a forge now, and so holds it at ten seconds.</summary>
-    bool Held => tuto && FindFirst<IHomeTutorialStep>() is { } tutorial && Array.IndexOf(TutorialHoldSteps, tutorial.GetCurrentStep()) >= 0;
-
-    long RemainingOf(int i, long now, bool held)
-    {
-        var remaining = Remaining(ammoAddedtime[i], ammoForgeTimer[i], now);
-        return held && remaining <= TutorialHoldSeconds ? TutorialHoldSeconds : remaining;
-    }
-
-    /// <summary>
-    /// Whether this anvil still forges as the clock tells it now: a finished batch stays ready (also when the
-    /// clock is set back), and a skip or the clock passing its end finishes it at once, before the next frame
-    /// has redrawn the anvil; the tutorial's hold keeps it forging.
-    /// </summary>
-    public bool IsForging(SceneObject anvil)
-    {
-        var i = activeTimers.FindIndex(t => t.Parent == anvil);
-        if (i < 0) return false;
-        var held = Held;
-        return (activeTimersbool[i] || held) && RemainingOf(i, Engine.Clock.UnixSeconds, held) >= 1;
     }
 
     /// <summary>The Collect button of an anvil: adds its batch once, however often it is tapped.</summary>

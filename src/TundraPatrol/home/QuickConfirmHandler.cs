@@ -12,8 +12,7 @@ namespace TundraPatrol.Home;
 /// The one confirmation panel of the home scene, for everything that spends gems or can not be undone:
 /// placing an animal, skipping a healing or forging timer (with gems, or with an advert for a common animal),
 /// buying with gems, unlocking a terrain early and erasing all progress. It is open in one mode at a time;
-/// OK and close always leave it closed with every mode cleared. A skip costs a fixed price, whatever time is left,
-/// and is only ever paid for a timer still running: the panel follows its timer and closes once it has ended.
+/// OK and close always leave it closed with every mode cleared. A skip costs a fixed price, whatever time is left.
 /// </summary>
 public sealed class QuickConfirmHandler : Component
 {
@@ -51,11 +50,7 @@ public sealed class QuickConfirmHandler : Component
 
     public GameManager? gameManager;
     public SlotsManager? slotsManager;
-    public ForgingManager? forgingManager;
     public DragDropManager? dragDropManager;
-
-    /// <summary>The slot's or anvil's record as the skip was offered; a skip is for that animal or batch only.</summary>
-    string skipRecord = "";
 
     IAnalytics Analytics => Engine.Services.Get<IAnalytics>();
     int Level => gameManager?.GetXPLevel() ?? 1;
@@ -64,7 +59,6 @@ public sealed class QuickConfirmHandler : Component
     {
         gameManager = FindFirst<GameManager>();
         slotsManager = FindFirst<SlotsManager>();
-        forgingManager = FindFirst<ForgingManager>();
         dragDropManager = FindFirst<DragDropManager>();
         if (confirmPanel != null) confirmPanel.Transform.LocalScale = new Vector3(0, 0, 1);
         foreach (var part in new[] { confirmBGPanel, okButton, closeButton, buyGemsButton, watchAdButton }) part?.SetActive(false);
@@ -84,7 +78,6 @@ public sealed class QuickConfirmHandler : Component
     /// <summary>Esc closes the topmost panel as its close button does: this one, else the terrain notice or a garage panel under it.</summary>
     protected override void OnFrame()
     {
-        FollowTimer();
         // The store's dialog and an advert stand over everything and are answered by their own buttons.
         if (!escapeKey || !Engine.Input().GetKeyDown(Key.Escape) || ServiceOverlayShown(this)) return;
         if (IsOpen) CloseButtonClicked();
@@ -105,8 +98,6 @@ public sealed class QuickConfirmHandler : Component
     {
         if (gameManager == null) return;
         gameManager.PlayButtonSound();
-        // A countdown tapped in the frame its timer ended (or was skipped) has nothing left to skip.
-        if (!Running(tapped.Object)) return;
         var name = tapped.Object.Name;
         var advert = false;
         if (name.Contains(SlotsManager.SlotPrefix, StringComparison.Ordinal))
@@ -129,42 +120,7 @@ public sealed class QuickConfirmHandler : Component
         ads = advert;
         parentTransform = tapped;
         parentName = name;
-        skipRecord = RecordOf(tapped.Object);
         ShowPanel();
-    }
-
-    /// <summary>Whether the slot's animal still heals or the anvil's batch still forges, as the clock tells it now.</summary>
-    bool Running(SceneObject target) =>
-        target.Name.Contains(SlotsManager.SlotPrefix, StringComparison.Ordinal) ? slotsManager?.IsHealing(target) == true
-        : target.Name.Contains(ForgeAnvil, StringComparison.Ordinal) && forgingManager?.IsForging(target) == true;
-
-    /// <summary>The record that times the slot or anvil, written out whole; empty when it holds none.</summary>
-    string RecordOf(SceneObject target)
-    {
-        if (gameManager == null) return "";
-        if (target.Name.Contains(SlotsManager.SlotPrefix, StringComparison.Ordinal))
-        {
-            var slot = SlotsManager.SlotNumber(target);
-            return gameManager.GetAnimalSlotInfo().Find(r => r.GetSlotID() == slot) is { } heal ? $"{slot} {heal.GetAnimalID()} {heal.GetTimeAdded()}" : "";
-        }
-        var anvil = target.Name[ForgeAnvil.Length..];
-        return gameManager.GetForgeSlotInfo().Find(r => r.GetAnvilID() == anvil) is { } forge ? $"{anvil} {forge.GetAmmoID()} {forge.GetTimeAdded()}" : "";
-    }
-
-    /// <summary>
-    /// The skip offered is still owed: the same animal or batch is in the slot or on the anvil, and its timer
-    /// has not ended (by itself, by a clock set forward, or by another skip) since the panel opened.
-    /// </summary>
-    bool SkipStillDue() => quick && parentTransform is { Object.IsAlive: true } target && Running(target.Object) && RecordOf(target.Object) == skipRecord;
-
-    /// <summary>
-    /// A skip whose timer ended behind the panel closes, leaving the player the free Collect. On the home tour
-    /// the panel stays, as its card asks for this OK, and OK then charges nothing.
-    /// </summary>
-    void FollowTimer()
-    {
-        if (!quick || !IsOpen || SkipStillDue() || gameManager?.IsTutorial() == true) return;
-        CloseButtonClicked();
     }
 
     const string ForgeAnvil = "Anvil";
@@ -304,8 +260,8 @@ public sealed class QuickConfirmHandler : Component
 
     void Skip(GameManager player)
     {
-        // Checked again at the moment of paying: the timer may have ended since OK was offered, and gems never go below zero here.
-        if (!SkipStillDue() || player.GetUserGemCount() < currentGemsNeeded) return;
+        // Guarded twice over: the button is only offered with enough gems, and gems never go below zero here.
+        if (player.GetUserGemCount() < currentGemsNeeded) return;
         player.AddToUserGemCount(-currentGemsNeeded);
         player.PlaySound(GameSounds.Skip);
         if (parentName.Contains(SlotsManager.SlotPrefix, StringComparison.Ordinal))
@@ -316,7 +272,7 @@ public sealed class QuickConfirmHandler : Component
         else if (parentName.Contains(ForgeAnvil, StringComparison.Ordinal))
         {
             Analytics.LogEvent(AnalyticsEvents.Level(Level, "QuickForg_" + AnalyticsEvents.Digits(currentGemsNeeded, 3) + "_GemUsed"));
-            forgingManager?.QuickForge(parentTransform);
+            FindFirst<IQuickForge>()?.QuickForge(parentTransform);
         }
     }
 
@@ -365,12 +321,6 @@ public sealed class QuickConfirmHandler : Component
     /// <summary>Starts an advert in place of gems; its reward comes back through the player state.</summary>
     public void WatchAd()
     {
-        // No advert is worth watching for a timer that has already ended.
-        if (!SkipStillDue())
-        {
-            CloseButtonClicked();
-            return;
-        }
         if (parentName.Contains(SlotsManager.SlotPrefix, StringComparison.Ordinal))
         {
             Analytics.LogEvent(AnalyticsEvents.Level(Level, "QuickHeal_RVV_Request"));
@@ -407,7 +357,6 @@ public sealed class QuickConfirmHandler : Component
     void ClearMode()
     {
         currentGemsNeeded = 0;
-        skipRecord = "";
         purchaseOutput = 0;
         quick = ads = purchase = reset = unlock = false;
     }

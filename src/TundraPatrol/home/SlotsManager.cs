@@ -104,18 +104,6 @@ public sealed class SlotsManager : Component, IQuickHeal
         }
     }
 
-    /// <summary>
-    /// Whether the animal in this slot still heals as the clock tells it now: a slot that has shown "Collect"
-    /// stays ready (also when the clock is set back), and a skip or the clock passing its end ends the healing
-    /// at once, before the next frame has redrawn the slot.
-    /// </summary>
-    public bool IsHealing(SceneObject slot)
-    {
-        var i = activeTimers.FindIndex(t => t.Parent == slot);
-        return i >= 0 && !activeTimers[i].Find("Collect")!.ActiveSelf
-            && HomeParts.Remaining(slotsAddedtime[i], slotsHealTimer[i], Engine.Clock.UnixSeconds) >= 1;
-    }
-
     /// <summary>The Collect button of a slot: pays once per healed animal, however often it is tapped.</summary>
     public void CollectClicked(Transform slot)
     {
