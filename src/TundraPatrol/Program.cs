@@ -31,7 +31,9 @@ if (WritableFolder.Problem(dataFolder) is { } dataProblem)
     return 2;
 }
 Log.WriteTo(dataFolder);
-var engine = GameSetup.CreateEngine(dataFolder, random: options.Seed is { } seed ? new SystemRandomSource(seed) : null);
+var runClock = options.UsesRunClock ? new RunClock() : null;
+var engine = GameSetup.CreateEngine(dataFolder, runClock, options.Seed is { } seed ? new SystemRandomSource(seed) : null);
+runClock?.Follow(engine.Time);
 var firstScene = options.Scene ?? SceneNames.LoadingScene;
 if (engine.BuildList.IndexOf(firstScene) < 0)
 {

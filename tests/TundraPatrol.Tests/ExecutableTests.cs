@@ -25,6 +25,14 @@ public sealed class ExecutableTests : IDisposable
         return (process.ExitCode, output.Result, error.Result);
     }
 
+    /// <summary>Runs a system tool to its end and gives its exit code.</summary>
+    internal static int RunTool(string tool, params string[] args)
+    {
+        using var process = Process.Start(tool, args);
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
     [Fact]
     public void A_headless_run_of_n_frames_ends_with_code_zero_and_writes_its_files()
     {

@@ -12,6 +12,9 @@ public sealed class Engine
     /// <summary>At most this many physics steps run in one frame; a longer backlog is dropped.</summary>
     public const int MaxPhysicsStepsPerFrame = 5;
 
+    /// <summary>The preferences are a few switches and markers.</summary>
+    public const long LargestPrefsFile = 256 * RegularFile.Kilobyte;
+
     readonly List<SceneObject> objects = [];
     readonly List<SceneObject> addedObjects = [];
     readonly List<Component> components = [];
@@ -34,7 +37,7 @@ public sealed class Engine
         Clock = options.Clock;
         Random = options.Random;
         Settings = new Settings(Path.Combine(DataFolder, "settings.json"), [.. PlatformSettings.All, .. options.GameSettings]);
-        Prefs = new KeyValueFile(Path.Combine(DataFolder, "prefs.json"));
+        Prefs = new KeyValueFile(Path.Combine(DataFolder, "prefs.json"), LargestPrefsFile);
         SaveFile = new KeyValueFile(Path.Combine(DataFolder, "save.json"));
         Sequences = new SequenceRunner(Time);
         Tweens = new TweenManager(Time);

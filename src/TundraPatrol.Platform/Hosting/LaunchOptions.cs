@@ -18,6 +18,12 @@ public sealed class LaunchOptions
     public int? Seed { get; private set; }
     public bool Help { get; private set; }
 
+    /// <summary>
+    /// A seeded run that plays or records a script reads the run's own clock, not the wall clock, so its replay
+    /// stamps the same times into the save.
+    /// </summary>
+    public bool UsesRunClock => Seed != null && (Script != null || Record != null);
+
     public const string Usage = """
         Usage: TundraPatrol [options]
           --data-dir DIR     folder of the player's files (default: $TUNDRA_PATROL_DATA, else the user data folder)
@@ -28,7 +34,8 @@ public sealed class LaunchOptions
           --record FILE      write the run's input to FILE as a script that --script plays back
           --screenshot FILE  save the last frame of a windowed run as a PNG
           --scene NAME       start in the named scene (development)
-          --seed N           fix the random draws (weather, layouts, animals) so a run repeats
+          --seed N           fix the random draws (weather, layouts, animals) so a run repeats; with
+                             --script or --record also the clock, which starts at a fixed moment
           --help             show this text
         """;
 

@@ -21,7 +21,10 @@ public sealed class InputScript
     public string File { get; }
     public IReadOnlyList<ScriptStep> Steps { get; }
 
-    public static InputScript Load(string path) => Parse(System.IO.File.ReadAllText(path), Path.GetFileName(path));
+    /// <summary>Hours of recorded play, every frame a step, stay far below this.</summary>
+    public const long LargestFile = 64 * RegularFile.Megabyte;
+
+    public static InputScript Load(string path) => Parse(RegularFile.ReadAllText(path, LargestFile), Path.GetFileName(path));
 
     /// <summary>Reads a whole script; the first line that is not a step throws <see cref="ScriptException"/>.</summary>
     public static InputScript Parse(string text, string file)

@@ -10,7 +10,9 @@ namespace TundraPatrol.Platform;
 internal sealed class AchievementFile
 {
     public const string FileName = "achievements.json";
-    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    /// <summary>A few dozen achievements with their times.</summary>
+    const long LargestFile = 256 * RegularFile.Kilobyte;
 
     readonly string path;
     readonly IDeviceClock clock;
@@ -21,7 +23,7 @@ internal sealed class AchievementFile
     {
         path = Path.Combine(dataFolder, FileName);
         this.clock = clock;
-        var stored = AtomicFile.ReadNewestGood(path, Parse);
+        var stored = AtomicFile.ReadNewestGood(path, LargestFile, Parse);
         unlocked = stored?.Unlocked ?? [];
         revealed = stored?.Revealed ?? [];
     }
@@ -49,7 +51,7 @@ internal sealed class AchievementFile
         var file = new JsonObject { ["unlocked"] = unlocked.DeepClone(), ["revealed"] = revealed.DeepClone() };
         try
         {
-            AtomicFile.WriteAllText(path, file.ToJsonString(Indented));
+            AtomicFile.WriteAllText(path, StrictJson.Write(file, FileName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -14,8 +14,8 @@ internal sealed class CloudFolder(string folder, string device, IDeviceClock clo
 {
     const string CopyExtension = ".save";
 
-    /// <summary>A copy carries a progress record of at most a megabyte as text; four leave room to spare.</summary>
-    const int MaxCopyBytes = 4 << 20;
+    /// <summary>A copy is one saved game in base64; a larger file is no copy of ours.</summary>
+    const long LargestCopy = 8 * RegularFile.Megabyte;
 
     public string Folder => folder;
 
@@ -78,7 +78,7 @@ internal sealed class CloudFolder(string folder, string device, IDeviceClock clo
     {
         try
         {
-            var bytes = RegularFile.ReadAllBytes(file, MaxCopyBytes);
+            var bytes = RegularFile.ReadAllBytes(file, LargestCopy);
             if (bytes.Length == 0)
             {
                 why = "it is empty";

@@ -14,6 +14,8 @@ public sealed class FileAnalytics(string dataFolder, IDeviceClock clock) : IAnal
         var line = new JsonObject { ["time"] = clock.UnixSeconds, ["name"] = name }.ToJsonString();
         try
         {
+            // Opening a named pipe to append would wait for a reader for good.
+            if (RegularFile.Problem(path, long.MaxValue) is { } problem) throw new IOException(problem);
             File.AppendAllText(path, line + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -15,8 +15,10 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
 {
     public const string FileName = "remote-config.json";
     const int LargestDocument = 1 << 20;
+
+    /// <summary>The values of one fetched document, each kept as text with its escapes.</summary>
+    const long LargestFile = 4L * LargestDocument;
     const double LongestTimeoutSeconds = 300;
-    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     readonly string dataFolder;
     readonly string path;
@@ -42,7 +44,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         this.mainThread = mainThread;
         this.clock = clock;
         http = new HttpClient { Timeout = fetchTimeout ?? TimeoutSetting(settings), MaxResponseContentBufferSize = LargestDocument };
-        if (AtomicFile.ReadNewestGood(path, Stored.Parse) is { } stored)
+        if (AtomicFile.ReadNewestGood(path, LargestFile, Stored.Parse) is { } stored)
         {
             activated = stored.Values;
             lastFetchTime = stored.LastFetchTime;
@@ -234,7 +236,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         var file = new JsonObject { ["lastFetchTime"] = lastFetchTime, ["values"] = values };
         try
         {
-            AtomicFile.WriteAllText(path, file.ToJsonString(Indented));
+            AtomicFile.WriteAllText(path, StrictJson.Write(file, FileName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

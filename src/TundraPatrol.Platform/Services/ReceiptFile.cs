@@ -1,28 +1,32 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace TundraPatrol.Platform;
 
 /// <summary>
 /// purchases.json in the data folder: the sandbox store's paid purchases that the game has not acknowledged yet.
-/// Each receipt read back is checked: a transaction id of plain characters, a product the store sells, a time
-/// that is a whole number of seconds; any other entry is refused with a warning naming it.
+/// Each receipt read back is checked: a transaction id of plain characters and a product the store sells, else
+/// it is refused with a warning naming it. A time that is not a whole number of seconds does not cost the player
+/// a good purchase: the receipt is kept with the time it was read at.
 /// </summary>
 internal sealed class ReceiptFile
 {
     public const string FileName = "purchases.json";
+
+    /// <summary>Room for many times the receipts ever kept.</summary>
+    const long LargestFile = 256 * RegularFile.Kilobyte;
     public const int MaxReceipts = 100;
     public const int MaxIdLength = 64;
-    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     readonly string path;
     readonly IReadOnlySet<string> catalogue;
+    readonly IDeviceClock clock;
 
-    public ReceiptFile(string dataFolder, IReadOnlySet<string> catalogue)
+    public ReceiptFile(string dataFolder, IReadOnlySet<string> catalogue, IDeviceClock clock)
     {
         path = Path.Combine(dataFolder, FileName);
         this.catalogue = catalogue;
-        Receipts = AtomicFile.ReadNewestGood(path, Parse) ?? [];
+        this.clock = clock;
+        Receipts = AtomicFile.ReadNewestGood(path, LargestFile, Parse) ?? [];
     }
 
     public List<PurchaseReceipt> Receipts { get; }
@@ -47,12 +51,19 @@ internal sealed class ReceiptFile
         if (!PlainText(o["transaction"], out var transaction)) return "\"transaction\" is not a plain id of 1 to " + MaxIdLength + " characters";
         if (!PlainText(o["product"], out var product)) return $"transaction \"{transaction}\": \"product\" is not a plain id of 1 to {MaxIdLength} characters";
         if (!catalogue.Contains(product)) return $"transaction \"{transaction}\": unknown product id \"{product}\"";
-        if (o["time"] is not JsonValue t || !t.TryGetValue(out int time) || time < 0) return $"transaction \"{transaction}\": \"time\" is not a whole number of seconds";
         return null;
     }
 
-    static PurchaseReceipt Read(JsonObject o) =>
-        new((string)o["transaction"]!, (string)o["product"]!, (int)o["time"]!);
+    PurchaseReceipt Read(JsonObject o)
+    {
+        var transaction = (string)o["transaction"]!;
+        if (o["time"] is not JsonValue t || !t.TryGetValue(out int time) || time < 0)
+        {
+            time = clock.UnixSeconds;
+            Log.Warning($"Receipt \"{transaction}\" in {FileName}: \"time\" is not a whole number of seconds; kept with the time {time}");
+        }
+        return new(transaction, (string)o["product"]!, time);
+    }
 
     static bool PlainText(JsonNode? node, out string text)
     {
@@ -73,7 +84,7 @@ internal sealed class ReceiptFile
         foreach (var r in Receipts) list.Add(new JsonObject { ["transaction"] = r.TransactionId, ["product"] = r.ProductId, ["time"] = r.Time });
         try
         {
-            AtomicFile.WriteAllText(path, new JsonObject { ["receipts"] = list }.ToJsonString(Indented));
+            AtomicFile.WriteAllText(path, StrictJson.Write(new JsonObject { ["receipts"] = list }, FileName));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

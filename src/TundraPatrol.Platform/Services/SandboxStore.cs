@@ -18,7 +18,7 @@ public sealed class SandboxStore : IPurchaseStore
     {
         this.engine = engine;
         this.catalogue = catalogue.ToHashSet();
-        receipts = new ReceiptFile(engine.DataFolder, this.catalogue);
+        receipts = new ReceiptFile(engine.DataFolder, this.catalogue, engine.Clock);
     }
 
     public IReadOnlyList<PurchaseReceipt> Pending => receipts.Receipts;

@@ -13,7 +13,7 @@ namespace TundraPatrol.Platform;
 internal sealed class SignInRecord(string dataFolder, IDeviceClock clock)
 {
     public const string FileName = "games-sign-in.json";
-    const int MaxBytes = 4096;
+    const long MaxBytes = 4 * RegularFile.Kilobyte;
 
     readonly string path = Path.Combine(dataFolder, FileName);
 

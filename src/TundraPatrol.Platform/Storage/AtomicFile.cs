@@ -74,11 +74,11 @@ public static class AtomicFile
 
     /// <summary>
     /// Reads the newest readable copy: the file itself, else its previous good copy. A copy that exists but
-    /// fails <paramref name="parse"/>, or a folder standing where the file belongs, is moved aside with a log
-    /// line, never silently dropped. A stray temporary file is a write that never finished (the file itself was
+    /// fails <paramref name="parse"/>, is not a regular file or is larger than <paramref name="largest"/> bytes,
+    /// or a folder standing where the file belongs, is moved aside with a log line, never silently dropped. A stray temporary file is a write that never finished (the file itself was
     /// in place all along); it is removed.
     /// </summary>
-    public static T? ReadNewestGood<T>(string path, Func<string, T> parse) where T : class
+    public static T? ReadNewestGood<T>(string path, long largest, Func<string, T> parse) where T : class
     {
         var temp = TempPath(path);
         if (File.Exists(temp))
@@ -96,7 +96,7 @@ public static class AtomicFile
             if (!File.Exists(candidate)) continue;
             try
             {
-                return parse(File.ReadAllText(candidate));
+                return parse(RegularFile.ReadAllText(candidate, largest));
             }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or System.Text.Json.JsonException
                 or InvalidDataException or InvalidOperationException or ArgumentException or DecoderFallbackException)

@@ -13,16 +13,19 @@ namespace TundraPatrol.Platform;
 /// </summary>
 public sealed class KeyValueFile
 {
-    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     readonly string path;
     readonly JsonObject values;
     int batchDepth;
     bool dirty;
 
-    public KeyValueFile(string path)
+    /// <summary>The player's progress with its slot records and lists is the largest file of ours, far below this.</summary>
+    public const long DefaultLargestFile = 4 * RegularFile.Megabyte;
+
+    /// <summary>A store whose file is read when it is no larger than <paramref name="largestFile"/> bytes; a larger one is set aside.</summary>
+    public KeyValueFile(string path, long largestFile = DefaultLargestFile)
     {
         this.path = path;
-        values = AtomicFile.ReadNewestGood(path, text => StrictJson.ParseObject(text, Path.GetFileName(path))) ?? [];
+        values = AtomicFile.ReadNewestGood(path, largestFile, text => StrictJson.ParseObject(text, Path.GetFileName(path))) ?? [];
     }
 
     public string FilePath => path;
@@ -218,7 +221,7 @@ public sealed class KeyValueFile
         WriteCount++;
         try
         {
-            AtomicFile.WriteAllText(path, values.ToJsonString(Indented));
+            AtomicFile.WriteAllText(path, StrictJson.Write(values, Path.GetFileName(path)));
             if (WriteProblem != null) Log.Info($"{Path.GetFileName(path)} can be written again");
             WriteProblem = null;
         }

@@ -10,6 +10,9 @@ namespace TundraPatrol.Platform;
 /// </summary>
 public sealed class Settings
 {
+    /// <summary>A few dozen settings; a larger file is not a settings file.</summary>
+    public const long LargestFile = 256 * RegularFile.Kilobyte;
+
     readonly Dictionary<string, SettingDefinition> known = [];
     readonly Dictionary<string, JsonNode?> values = [];
     readonly string path;
@@ -19,7 +22,7 @@ public sealed class Settings
         this.path = path;
         foreach (var d in definitions) known[d.Key] = d;
         var name = Path.GetFileName(path);
-        var file = AtomicFile.ReadNewestGood(path, text => new Tuple<string, JsonObject>(text, StrictJson.ParseObject(text, name)));
+        var file = AtomicFile.ReadNewestGood(path, LargestFile, text => new Tuple<string, JsonObject>(text, StrictJson.ParseObject(text, name)));
         if (file == null)
         {
             WriteDefaults(path);
@@ -47,11 +50,16 @@ public sealed class Settings
     /// <summary>Keeps a value the game chose (the window's size, full screen) in the file for the next start.</summary>
     public void Set(string key, object value)
     {
-        if (!known.ContainsKey(key)) throw new ArgumentException($"\"{key}\" is not a known setting.", nameof(key));
+        if (!known.TryGetValue(key, out var definition)) throw new ArgumentException($"\"{key}\" is not a known setting.", nameof(key));
+        if (value is double d && !double.IsFinite(d) || value is float f && !float.IsFinite(f))
+        {
+            Log.Warning($"{Path.GetFileName(path)}: \"{key}\" can not be set to {value}; it keeps its default");
+            value = definition.DefaultValue;
+        }
         values[key] = JsonSerializer.SerializeToNode(value);
         var file = new JsonObject();
-        foreach (var d in known.Values) file[d.Key] = values.TryGetValue(d.Key, out var v) ? v?.DeepClone() : JsonSerializer.SerializeToNode(d.DefaultValue);
-        var text = file.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        foreach (var s in known.Values) file[s.Key] = values.TryGetValue(s.Key, out var v) ? v?.DeepClone() : JsonSerializer.SerializeToNode(s.DefaultValue);
+        var text = StrictJson.Write(file, Path.GetFileName(path));
         Try(() => AtomicFile.WriteAllText(path, text), path);
         KeepGoodCopy(path, text);
     }
@@ -75,14 +83,14 @@ public sealed class Settings
     {
         var file = new JsonObject();
         foreach (var d in known.Values) file[d.Key] = JsonSerializer.SerializeToNode(d.DefaultValue);
-        Try(() => AtomicFile.WriteAllText(path, file.ToJsonString(new JsonSerializerOptions { WriteIndented = true })), path);
+        Try(() => AtomicFile.WriteAllText(path, StrictJson.Write(file, Path.GetFileName(path))), path);
     }
 
     /// <summary>A player edits this file by hand; the last copy that read well is kept for when an edit breaks it.</summary>
     static void KeepGoodCopy(string path, string text)
     {
         var backup = AtomicFile.BackupPath(path);
-        if (File.Exists(backup) && File.ReadAllText(backup) == text) return;
+        if (RegularFile.Problem(backup, LargestFile) == null && File.Exists(backup) && File.ReadAllText(backup) == text) return;
         Try(() => AtomicFile.WriteAllText(backup, text), backup);
     }
 

@@ -81,10 +81,11 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
     /// <summary>Off on the home tour: a panel the tour asks the player to confirm is closed only by the tour's own steps.</summary>
     public bool escapeKey = true;
 
+    protected override void OnFrame() => FollowTimer();
+
     /// <summary>Esc closes the topmost panel as its close button does: this one, else the terrain notice or a garage panel under it.</summary>
     public bool OnKeyDown(Key key)
     {
-        FollowTimer();
         // The store's dialog and an advert stand over everything and are answered by their own buttons.
         if (key != Key.Escape || !escapeKey || ServiceOverlayShown(this)) return false;
         CloseTopPanel();

@@ -279,7 +279,7 @@ public sealed class GamesServiceTests : IDisposable
     [InlineData("not true or false", "is not true or false")]
     [InlineData("huge", "more than the")]
     [InlineData("a folder", "it is a folder")]
-    [InlineData("a named pipe", "not a regular file")]
+    [InlineData("a named pipe", "it is a named pipe, not a file")]
     public void A_sign_in_record_that_can_not_be_read_offers_the_sign_in_again(string damage, string logged)
     {
         using var device = Device("a");

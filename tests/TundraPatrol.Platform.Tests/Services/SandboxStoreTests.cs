@@ -84,8 +84,6 @@ public sealed class SandboxStoreTests
         { """{"transaction":"t 2; rm","product":"com.test.pack","time":5}""", "\"transaction\" is not a plain id" },
         { $$"""{"transaction":"{{new string('a', 65)}}","product":"com.test.pack","time":5}""", "\"transaction\" is not a plain id" },
         { """{"transaction":"t-2","product":7,"time":5}""", "transaction \"t-2\": \"product\" is not a plain id" },
-        { """{"transaction":"t-2","product":"com.test.pack","time":"soon"}""", "transaction \"t-2\": \"time\" is not a whole number" },
-        { """{"transaction":"t-2","product":"com.test.pack","time":-4}""", "transaction \"t-2\": \"time\" is not a whole number" },
         { "[1, 2]", "Receipt 1 in purchases.json refused: not an object" },
     };
 
@@ -102,6 +100,22 @@ public sealed class SandboxStoreTests
         Assert.True(log.Contains(warning), string.Join("\n", log.Lines));
         Assert.Equal(["t-1"], listener.Completed.Select(r => r.TransactionId));
         Assert.Single(store.Pending);
+    }
+
+    [Theory]
+    [InlineData("\"soon\"")]
+    [InlineData("-4")]
+    [InlineData("1e400")]
+    public void A_receipt_with_a_damaged_time_keeps_its_purchase_with_a_warning_naming_it(string time)
+    {
+        using var world = new TestWorld();
+        File.WriteAllText(ReceiptsPath(world), $$"""{"receipts":[{"transaction":"t-2","product":"com.test.pack","time":{{time}}}]}""");
+        using var log = Log.CaptureLines();
+
+        var (_, listener) = Open(world);
+
+        Assert.True(log.Contains("Receipt \"t-2\" in purchases.json: \"time\" is not a whole number"), string.Join("\n", log.Lines));
+        Assert.Equal(["t-2"], listener.Completed.Select(r => r.TransactionId));
     }
 
     [Fact]

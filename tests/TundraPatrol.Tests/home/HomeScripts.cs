@@ -14,6 +14,16 @@ static class HomeScripts
 
         """;
 
+    /// <summary>The shop opened from the home base and its free chest opened, revealed and closed.</summary>
+    public const string OpenFreeChest = """
+        click ShopButton
+        wait 2.5
+        click FreeChest/OpenButton
+        wait 13
+        click ChestPanel/CloseButton
+
+        """;
+
     /// <summary>The home tour's shelter part, from its first card to the card that sends the player back home (steps 0 to 8).</summary>
     public const string TourShelterPart = """
         wait 1.5

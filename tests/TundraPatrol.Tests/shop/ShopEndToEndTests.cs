@@ -17,14 +17,7 @@ public sealed class ShopEndToEndTests
         HomeWorld.ReturningPlayer(data, save => save.SetStringList(SaveKeys.InventorySlotInfo, ["3"]));
         GameWorld.WriteSettings(data, new { advertSeconds = 3 });
         // The seed fixes the chest's draws (coins and ammunition, no gems); the script waits out the longest reveal all the same.
-        var started = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        var (exit, output, errors) = GameProcess.PlayScript(data, """
-            wait 4
-            click ShopButton
-            wait 2.5
-            click FreeChest/OpenButton
-            wait 13
-            click ChestPanel/CloseButton
+        var (exit, output, errors) = GameProcess.PlayScript(data, "wait 4\n" + HomeScripts.OpenFreeChest + """
             wait 0.5
             click GemsTab
             wait 1
@@ -52,7 +45,8 @@ public sealed class ShopEndToEndTests
 
         Assert.True(exit == 0, errors);
         var after = new KeyValueFile(Path.Combine(data, "save.json"));
-        Assert.InRange(after.GetInt(SaveKeys.LastFreeChestOpenTime), started, started + 60);
+        // A seeded scripted run reads its own clock, so the chest opened some seconds after its start.
+        Assert.InRange(after.GetInt(SaveKeys.LastFreeChestOpenTime), RunClock.Start, RunClock.Start + 60);
         Assert.Equal(60, after.GetInt(SaveKeys.GemCount));
         Assert.Single(after.GetStringList(ShopManager.GrantedPurchasesKey, []));
         // The free chest's coins (at least 30) and the common animal's healing reward were both paid.

@@ -49,7 +49,7 @@ public sealed class CloudDamageTests : IDisposable
         { "a huge copy file", "more than the" },
         { "a folder in place of the copy", "it is a folder, not a file" },
         { "a file in place of the saved game", "is a file, not a folder" },
-        { "a named pipe in place of the copy", "it is not a regular file" },
+        { "a named pipe in place of the copy", "it is a named pipe, not a file" },
         { "an unreadable copy (a link to itself)", "can not be examined" },
     };
 

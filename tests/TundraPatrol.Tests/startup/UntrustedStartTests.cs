@@ -111,4 +111,68 @@ public sealed class UntrustedStartTests : IDisposable
         var line = Assert.Single(error.Trim().Split('\n'));
         Assert.Contains($"the data folder {folder} {problem}", line);
     }
+
+    /// <summary>Numbers no value of ours can hold, in the files a start reads and the game then writes.</summary>
+    public static TheoryData<string, string, string> UnholdableNumbers()
+    {
+        var data = new TheoryData<string, string, string>();
+        foreach (var bad in new[] { "1e400", "-1e400", "\"NaN\"", "99999999999999999999" })
+        {
+            data.Add("prefs.json", "VolumeSlider", bad);
+            data.Add("prefs.json", "musicMuted", bad);
+            data.Add("settings.json", "remoteConfigFetchTimeoutSeconds", bad);
+            data.Add("save.json", "coinCount", bad);
+            data.Add("save.json", "lastFreeChestOpenTime", bad);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnholdableNumbers))]
+    public void A_number_no_value_can_hold_is_repaired_with_a_warning_and_the_files_are_written_sanely(string file, string key, string bad)
+    {
+        var entry = $$"""{ "{{key}}": {{bad}} }""";
+        WriteSave(file == "save.json" ? entry : "{}");
+        if (file != "save.json") File.WriteAllText(PathOf(file), entry);
+        var (code, log) = Start(5);
+        Assert.True(code == 0, log);
+        Assert.Contains("Scene \"MainScene\" loaded", log);
+        Assert.Matches($"WARNING .*\"{key}\"", log);
+        foreach (var written in new[] { "save.json", "prefs.json" })
+            Assert.NotNull(JsonNode.Parse(File.ReadAllText(PathOf(written))));
+    }
+
+    [Theory]
+    [InlineData("save.json")]
+    [InlineData("prefs.json")]
+    [InlineData("settings.json")]
+    [InlineData("remote-config.json")]
+    [InlineData("achievements.json")]
+    [InlineData("purchases.json")]
+    public void A_pipe_a_link_to_an_endless_device_or_a_huge_file_is_set_aside_and_the_start_goes_on(string file)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        foreach (var kind in new[] { "named pipe", "link to /dev/zero", "huge file" })
+        {
+            foreach (var entry in Directory.GetFileSystemEntries(dataFolder)) DeleteEntry(entry);
+            if (file != "save.json") WriteSave("{}");
+            if (kind == "link to /dev/zero") File.CreateSymbolicLink(PathOf(file), "/dev/zero");
+            else if (kind == "named pipe") Assert.Equal(0, ExecutableTests.RunTool("mkfifo", PathOf(file)));
+            else
+            {
+                using var sparse = File.Create(PathOf(file));
+                sparse.SetLength(100L << 20);
+            }
+            var (code, log) = Start(3);
+            Assert.True(code == 0, $"{kind}: {log}");
+            Assert.Contains($"{file} could not be read (it is", log);
+            Assert.Single(Directory.GetFileSystemEntries(dataFolder, file + ".unreadable-*"));
+        }
+    }
+
+    static void DeleteEntry(string entry)
+    {
+        if (Directory.Exists(entry) && new DirectoryInfo(entry).LinkTarget == null) Directory.Delete(entry, recursive: true);
+        else File.Delete(entry);
+    }
 }
