@@ -5,13 +5,12 @@ namespace TundraPatrol.Platform;
 
 /// <summary>
 /// The mouse and keyboard of the raylib window; raylib reads the system's events at the end of each drawn frame.
-/// A key pressed and let go before the poll is found in raylib's queue of pressed keys, so a quick tap still counts.
+/// A key pressed and let go before the poll is found in raylib's queue of pressed keys, so a quick tap still counts;
+/// a button pressed and let go before the poll is found by the raw buttons, where the system has them.
 /// </summary>
-public sealed class RaylibInputDevice(IRaylibInput raylib) : IInputDevice
+public sealed class RaylibInputDevice(IRaylibInput raylib, IRawButtons? rawButtons = null) : IInputDevice
 {
     readonly HashSet<KeyboardKey> queued = [];
-
-    public RaylibInputDevice() : this(new RaylibInput()) { }
 
     public Vector2 PointerPosition { get; private set; }
     public bool HasPointer { get; private set; }
@@ -31,8 +30,13 @@ public sealed class RaylibInputDevice(IRaylibInput raylib) : IInputDevice
         var focused = raylib.WindowFocused;
         PrimaryDown = focused && raylib.IsMouseButtonDown(MouseButton.Left);
         SecondaryDown = focused && raylib.IsMouseButtonDown(MouseButton.Right);
-        PrimaryWentDown = focused && raylib.IsMouseButtonPressed(MouseButton.Left);
-        SecondaryWentDown = focused && raylib.IsMouseButtonPressed(MouseButton.Right);
+        // A press raylib missed (down and up between two of its reads) is found by the raw buttons, and is the game's
+        // where the pointer is over the focused window. One both saw is still one press: the finger follows
+        // down-or-went-down, which stays true from the raw reading to raylib's a frame later.
+        var (rawLeft, rawRight) = rawButtons?.TakePresses() ?? default;
+        var over = focused && HasPointer;
+        PrimaryWentDown = focused && raylib.IsMouseButtonPressed(MouseButton.Left) || over && rawLeft;
+        SecondaryWentDown = focused && raylib.IsMouseButtonPressed(MouseButton.Right) || over && rawRight;
         // Losing focus while a button is held takes the touch away, as a phone does with a system gesture.
         Canceled = wasDown && !focused;
         ScrollDelta = raylib.MouseWheelMove;

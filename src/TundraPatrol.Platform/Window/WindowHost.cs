@@ -26,14 +26,17 @@ public sealed class WindowHost : IDisposable, IKeyHandler
         Raylib.SetWindowMinSize(480, 270);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(uncapped ? 0 : refresh > 0 ? refresh : 60);
+        rawButtons = X11RawButtons.TryOpen();
+        Mouse = new RaylibInputDevice(new RaylibInput(), rawButtons);
     }
 
     IAudioOutput? audio;
     Engine? attached;
     DisplayMode? display;
+    readonly IRawButtons? rawButtons;
 
     public RaylibRenderBackend Backend { get; } = new();
-    public RaylibInputDevice Mouse { get; } = new();
+    public RaylibInputDevice Mouse { get; }
 
     /// <summary>Whether a window can be opened here: a display exists (always, off Linux).</summary>
     public static bool DisplayAvailable =>
@@ -105,6 +108,7 @@ public sealed class WindowHost : IDisposable, IKeyHandler
         }
         (audio as IDisposable)?.Dispose();
         Backend.Dispose();
+        rawButtons?.Dispose();
         Raylib.CloseWindow();
     }
 }

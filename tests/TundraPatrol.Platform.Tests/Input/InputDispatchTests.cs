@@ -137,8 +137,8 @@ public class InputDispatchTests
         public readonly Queue<KeyboardKey> Queue = new();
         public Vector2 MousePosition { get; set; } = new(600, 360);
         public int ScreenHeight => 720;
-        public bool CursorOnScreen => true;
-        public bool WindowFocused => true;
+        public bool CursorOnScreen { get; set; } = true;
+        public bool WindowFocused { get; set; } = true;
         public float MouseWheelMove => 0f;
         public bool IsMouseButtonDown(MouseButton button) => Down.Contains(button);
         public bool IsMouseButtonPressed(MouseButton button) => Pressed.Contains(button);
@@ -191,5 +191,58 @@ public class InputDispatchTests
         Assert.Equal(TouchPhase.Ended, input.FirstTouch?.Phase);
 
         Assert.Equal(1, rig.Clicks);
+    }
+
+    /// <summary>Presses the system saw beneath raylib, handed over at the next poll.</summary>
+    sealed class FakeRawButtons : IRawButtons
+    {
+        public (bool Left, bool Right) Pending;
+        public (bool Left, bool Right) TakePresses()
+        {
+            var taken = Pending;
+            Pending = default;
+            return taken;
+        }
+        public void Dispose() { }
+    }
+
+    [Theory]
+    [InlineData(true, false, true, true, false, 1, 1)]
+    [InlineData(false, true, true, true, false, 1, 2)]
+    [InlineData(true, false, true, true, true, 1, 1)]
+    [InlineData(true, false, false, true, false, 0, 0)]
+    [InlineData(true, false, true, false, false, 0, 0)]
+    public void The_window_takes_a_press_only_the_raw_buttons_saw_where_the_pointer_is_over_it_while_it_is_focused(
+        bool left, bool right, bool focused, bool onScreen, bool raylibSeesItNext, int clicks, int fingers)
+    {
+        using var rig = new Rig();
+        var raylib = new FakeRaylib { WindowFocused = focused, CursorOnScreen = onScreen };
+        var raw = new FakeRawButtons { Pending = (left, right) };
+        var input = rig.World.Engine.Input();
+        input.Device = new RaylibInputDevice(raylib, raw);
+        var began = 0;
+        var most = 0;
+        void Step()
+        {
+            rig.World.Host.Step();
+            if (input.FirstTouch is { Phase: TouchPhase.Began }) began++;
+            most = Math.Max(most, input.TouchCount);
+        }
+
+        Step();
+        if (raylibSeesItNext)
+        {
+            // The press came just after raylib's read: raylib has it, held, on the next frame.
+            raylib.Down.Add(MouseButton.Left);
+            raylib.Pressed.Add(MouseButton.Left);
+            Step();
+            raylib.Pressed.Clear();
+            Step();
+            raylib.Down.Clear();
+        }
+        Step();
+        Step();
+
+        Assert.Equal((clicks, clicks, fingers), (rig.Clicks, began, most));
     }
 }
