@@ -179,8 +179,8 @@ public class AmmunitionTests
         Assert.False(boomerang.Object.IsAlive, "caught at the anchor");
         Assert.True(distances.Zip(distances.Skip(1)).All(d => d.Second < d.First), "it closes in on the anchor every step");
         Assert.True(distances[^1] < 1f, $"last seen {distances[^1]:F2} from the anchor");
-        // The return is flown at its own speed: about outward ÷ (speed × step) steps.
-        Assert.InRange(distances.Count, (int)(outward / (14f * 0.02f)) - 2, (int)(outward / (12f * 0.02f)) + 8);
+        // The return is flown at its own speed, the anchor driving on towards it: about outward ÷ (speed × step) steps.
+        Assert.InRange(distances.Count, (int)(outward / (16f * 0.02f)) - 2, (int)(outward / (12f * 0.02f)) + 8);
     }
 
     [Theory]
