@@ -65,11 +65,13 @@ public sealed class Cannon : Component
         if (cannonWeaponImage != null) cannonWeaponImage.Transform.Position = new Vector3(anchorPos, cannonWeaponImage.Transform.Position.Z);
         if (keepAtAnchor) Transform.Position = new Vector3(anchorPos, Transform.Position.Z);
         if (!isMousePressed) return;
-        PlaceDots();
         if (OrthographicCamera.Main(Engine) is { } camera) mousePos = camera.ScreenToWorld(Engine.Input().PointerPosition);
         var reach = mousePos - anchorPos;
         var pouch = reach.Length() <= maxDrag ? mousePos : anchorPos + Vector2.Normalize(reach) * maxDrag;
         Transform.Position = new Vector3(pouch, Transform.Position.Z);
+        // Laid from the pouch where it is now, which is the pull a release now fires: a pouch a step old would
+        // show, on a moving vehicle, a shot stronger than the one that leaves.
+        PlaceDots();
         var theta = Flight.Degrees(anchorPos - pouch);
         Transform.Rotation = theta;
         if (cannonWeaponImage != null) cannonWeaponImage.Transform.Rotation = theta;

@@ -8,8 +8,9 @@ namespace TundraPatrol.Weapons;
 
 /// <summary>
 /// Launches a volley from the sling's anchor: the template's copies one after another, each at the pull times the
-/// speed factor, then returns the pouch and spends one unit of the ammunition's stock (or of the rescue weapon's
-/// count). The spawner's own place sets the turn the copies start with.
+/// speed factor on top of the speed of the vehicle that carries the sling, then returns the pouch and spends one
+/// unit of the ammunition's stock (or of the rescue weapon's count). The spawner's own place sets the turn the
+/// copies start with.
 /// </summary>
 public sealed class CannonSpawner : Component
 {
@@ -24,6 +25,12 @@ public sealed class CannonSpawner : Component
     public bool tuto;
     public GameManager? gameManager;
 
+    /// <summary>
+    /// The body of the vehicle the sling rides on. A shot leaves with its speed, as a stone thrown from a moving
+    /// cart does, so it flies along the dots, which ride with the vehicle, and not behind them.
+    /// </summary>
+    public Body2D? carrier;
+
     /// <summary>The twang of each copy leaving.</summary>
     public AudioClip? launchSound;
 
@@ -33,6 +40,15 @@ public sealed class CannonSpawner : Component
         rescueWeaponDisplay ??= FindFirst<IRescueStock>();
         gameManager = FindFirst<GameManager>();
         tuto = gameManager?.IsTutorial() ?? false;
+        carrier ??= Carrier(Object);
+    }
+
+    /// <summary>The nearest body holding the object, itself included.</summary>
+    static Body2D? Carrier(SceneObject? holder)
+    {
+        for (; holder != null; holder = holder.Parent)
+            if (holder.GetComponent<Body2D>() is { } body) return body;
+        return null;
     }
 
     public void SpawnCannons(ObjectTemplate template, Vector2 spawnPosition, int velFactor) => StartSequence(Launch(template, spawnPosition, velFactor));
@@ -49,7 +65,7 @@ public sealed class CannonSpawner : Component
             var copy = Scene.Instantiate(template, new Vector3(anchorPos, 0f), angle);
             if (copy.GetComponent<Body2D>() is { } body)
             {
-                body.Velocity = pull * velFactor;
+                body.Velocity = pull * velFactor + (carrier is { IsAlive: true } ? carrier.Velocity : Vector2.Zero);
                 if (copy.GetComponent<RangerAxe>() != null) body.AngularVelocity = boomAngularVel * velFactor;
             }
             if (launchSound != null) AudioSource.PlayClipAtPoint(Engine, launchSound, copy.Transform.Position, gameManager?.GetSFXVolume() ?? 1f);

@@ -16,8 +16,8 @@ public sealed class HomingCone : Component
         if (target != null || Object.Parent is not { IsAlive: true } missile) return;
         if (missile.GetComponent<CannonBalls>() is not { } ball || !ball.Meant(other)) return;
         if (GetComponent<PolygonCollider2D>() is { } area) area.Enabled = false;
-        // The target is found by name, so a missile sent to one box of a kind flies to the first of that kind.
-        target = Scene.Find(other.Name) ?? other;
+        // The box met is the target itself: boxes share names, so a look-up by name could pick another far away.
+        target = other;
         missile.GetComponent<HomingMissile>()?.SetTarget(target);
     }
 }

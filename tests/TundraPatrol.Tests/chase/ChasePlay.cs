@@ -101,17 +101,18 @@ sealed class ChasePlay : IDisposable
 
     /// <summary>
     /// Fires the loaded ammunition at a target riding on the poacher's vehicle: the shortest flight the sling's reach
-    /// allows (or, lobbed, the highest), led by the vehicle's speed, falling under gravity unless the ammunition flies
-    /// straight.
+    /// allows (or, lobbed, the highest), led by how fast the target draws away from the ranger (the shot carries the
+    /// ranger's own speed), falling under gravity unless the ammunition flies straight.
     /// </summary>
     public void FireAt(SceneObject target, Vector2 aimOffset = default, bool lob = false)
     {
         var falls = AmmunitionTemplate.Falls(Cannon.currentBall);
         var gravity = falls ? PhysicsWorld.Of(Scene).Gravity : Vector2.Zero;
-        // The target's speed along the road over a quarter of a second, as an eye judges it; the chassis bobs on its springs.
+        // The target's speed along the road over a quarter of a second, as an eye judges it (the chassis bobs on its
+        // springs), less the ranger's speed now, which the shot takes with it.
         var before = target.Transform.Position.X;
         Host.RunSeconds(0.25);
-        var speed = new Vector2((target.Transform.Position.X - before) / 0.25f, 0f);
+        var speed = new Vector2((target.Transform.Position.X - before) / 0.25f - Ranger.GetComponent<Body2D>()!.Velocity.X, 0f);
         var from = Cannon.anchorPos;
         var reach = Cannon.maxDrag * Cannon.velFactor * 0.97f;
         for (var i = 0; i < 135; i++)

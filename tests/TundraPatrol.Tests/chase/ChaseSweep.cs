@@ -188,8 +188,9 @@ public static class ChaseSweep
     /// <summary>
     /// The chase as the game builds it, for a player whose held layouts, trailer and field are the run's (the field
     /// wherever the stage allows one, unless <paramref name="field"/> is false); its ground is the run's template.
+    /// Unless <paramref name="heldClock"/> is false the chase clock never runs out.
     /// </summary>
-    public static void Build(Scene scene, Run run, bool field = true)
+    public static void Build(Scene scene, Run run, bool field = true, bool heldClock = true)
     {
         scene.CreateObject("GameManager").AddComponent<GameManager>(g =>
         {
@@ -210,7 +211,7 @@ public static class ChaseSweep
         });
         ChaseSceneBuilder.Build(scene);
         // The clock is held: a chase with no shot fired would otherwise be lost when it runs out.
-        scene.FindFirst<WinManager>()!.maxTime = float.MaxValue;
+        if (heldClock) scene.FindFirst<WinManager>()!.maxTime = float.MaxValue;
         var template = ChaseContent.Grounds[run.Ground];
         scene.FindFirst<ChooseGround>()!.groundConfigs = new GroundScriptable([.. Enumerable.Repeat(template, ChaseContent.Grounds.Count)], scene.Engine.Random);
     }

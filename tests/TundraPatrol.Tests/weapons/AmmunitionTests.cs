@@ -182,19 +182,23 @@ public class AmmunitionTests
         Assert.False(boomerang.Object.IsAlive, "caught at the anchor");
         Assert.True(distances.Zip(distances.Skip(1)).All(d => d.Second < d.First), "it closes in on the anchor every step");
         Assert.True(distances[^1] < 1f, $"last seen {distances[^1]:F2} from the anchor");
-        // The return is flown at its own speed: about outward ÷ (speed × step) steps.
-        Assert.InRange(distances.Count, (int)(outward / (14f * 0.02f)) - 2, (int)(outward / (12f * 0.02f)) + 8);
+        // The return is flown at its own speed, the anchor driving on towards it: about outward ÷ (speed × step) steps.
+        Assert.InRange(distances.Count, (int)(outward / (16f * 0.02f)) - 2, (int)(outward / (12f * 0.02f)) + 8);
     }
 
-    [Fact]
-    public void A_homing_missile_turns_to_the_box_its_cone_finds_and_goes_when_the_box_goes_first()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_homing_missile_turns_to_the_box_its_cone_finds_and_goes_when_the_box_goes_first(bool twinElsewhere)
     {
         using var rig = new SlingRig();
         rig.Load(8);
         var anchor = rig.Cannon.anchorPos;
+        // A box of the same name, made first, far behind and above: the missile must not turn to it.
+        var twin = twinElsewhere ? rig.Block("TargetBox", "Wood", anchor + new Vector2(-6f, 8f), new Vector2(0.6f, 0.6f)) : null;
         var box = rig.Block("TargetBox", "Wood", anchor + new Vector2(5f, 1.2f), new Vector2(0.6f, 0.6f));
         // The cone looks at the layer the layouts' boxes ride on.
-        box.GetComponent<BoxCollider2D>()!.Layer = ChaseLayers.Loads;
+        foreach (var b in new[] { twin, box }) b?.GetComponent<BoxCollider2D>()!.Layer = ChaseLayers.Loads;
         rig.Shoot(new Vector2(-0.5f, 0f));
         var missile = rig.Copies("8").Single().GetComponent<HomingMissile>()!;
 

@@ -30,7 +30,7 @@ public class SlingTests
     }
 
     [Fact]
-    public void A_release_on_the_anchor_launches_a_copy_that_does_not_move()
+    public void A_release_on_the_anchor_launches_a_copy_that_keeps_pace_with_the_vehicle()
     {
         using var rig = new SlingRig();
         rig.Load(3);
@@ -40,7 +40,10 @@ public class SlingTests
         rig.Release();
 
         var copy = Assert.Single(rig.Copies("3"));
-        Assert.True(copy.GetComponent<Body2D>()!.Velocity.Length() < 0.05f, $"velocity {copy.GetComponent<Body2D>()!.Velocity}");
+        var velocity = copy.GetComponent<Body2D>()!.Velocity;
+        var vehicle = rig.Chase.Ranger.GetComponent<Body2D>()!.Velocity;
+        Assert.True(vehicle.X > 1f, $"the ranger drives at {vehicle}");
+        Assert.True(Vector2.Distance(velocity, vehicle) < 0.1f, $"velocity {velocity}, the vehicle's {vehicle}");
     }
 
     [Fact]
@@ -97,14 +100,16 @@ public class SlingTests
         rig.Load(0);
         rig.Press();
         rig.PullTo(new Vector2(-1f, -0.6f), holdFrames: 6);
-        var dots = rig.Cannon.trajectoryDotList.Select(d => d.Transform.Position.XY()).ToList();
+        var anchor = rig.Cannon.anchorPos;
+        var dots = rig.Cannon.trajectoryDotList.Select(d => d.Transform.Position.XY() - anchor).ToList();
         var path = new List<Vector2>();
 
         rig.Release();
         var copy = Assert.Single(rig.Copies("0"));
+        // The dots ride with the vehicle, so the flight is followed as the player sees it: from the anchor.
         while (copy.Object.IsAlive && path.Count < 200)
         {
-            path.Add(copy.Transform.Position.XY());
+            path.Add(copy.Transform.Position.XY() - rig.Cannon.anchorPos);
             rig.StepPhysics(1);
         }
 
