@@ -2,6 +2,7 @@ using System.Numerics;
 using TundraPatrol.Chase;
 using TundraPatrol.Platform;
 using TundraPatrol.Tests.Weapons;
+using TundraPatrol.Tutorials;
 using TundraPatrol.Weapons;
 
 namespace TundraPatrol.Tests.Chase;
@@ -70,5 +71,41 @@ public class PressesUnderPanelsTests
         play.RunUntil(() => !timer.Paused && !timer.CountingDown, 6f, "the chase went on after its countdown");
         play.Host.Click(new Vector2(900f, 500f));
         Assert.True(boomerang.touched);
+    }
+
+    [Fact]
+    public void A_press_on_the_pouch_during_the_start_countdown_launches_nothing_then_or_at_go()
+    {
+        using var play = new ChasePlay(Layout, throughCountdown: false);
+        play.Host.RunSeconds(1.0);
+        var timer = play.Scene.FindFirst<CountDowntimer>()!;
+        Assert.True(timer.CountingDown);
+
+        TryToShoot(play);
+        play.RunUntil(() => !timer.CountingDown && play.Engine.Time.TimeScale == 1f, ChasePlay.CountdownSeconds + 1f, "the countdown reached GO");
+        play.Host.Step(30);
+
+        Assert.Empty(play.Scene.FindAll<CannonBalls>());
+        Assert.True(play.Cannon.keepAtAnchor, "the pouch stays at the anchor");
+    }
+
+    [Fact]
+    public void A_press_on_the_pouch_under_a_guided_chase_card_is_the_cards_even_with_the_pouch_switched_on()
+    {
+        using var play = ChasePlay.NewPlayersTutorial();
+        var guide = play.Scene.FindFirst<TutorialController>()!;
+        play.Host.RunSeconds(ChasePlay.CountdownSeconds + 2.2);
+        Assert.True(guide.textBox!.Object.ActiveSelf, "the first card showed");
+        // The guide locks the sling every frame; switched on behind it, only the card stands between press and pouch.
+        play.Cannon.boxCollider!.Enabled = true;
+
+        SlingHand.Press(play.Host, View(play), play.Cannon);
+
+        Assert.True(play.Engine.Input().PointerTaken, "the card did not take the press");
+        Assert.False(play.Cannon.isMousePressed, "the pouch under the card was grabbed");
+        play.Host.PointerUp();
+        play.Host.Step(30);
+        Assert.Empty(play.Scene.FindAll<CannonBalls>());
+        Assert.Equal(TutorialSteps.firstText, guide.currentStep);
     }
 }
