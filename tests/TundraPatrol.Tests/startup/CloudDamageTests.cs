@@ -67,7 +67,7 @@ public sealed class CloudDamageTests : IDisposable
             case "a record of random bytes": PutCopy(Random(3000)); break;
             case "a record of another kind": PutCopy(NrbfWriter.Write(new NrbfClass("Ranger.Notebook", "Notes").Int32("pages", 3))); break;
             case "a huge record": PutCopy([.. Good, .. new byte[UserDataByteForm.MaxBytes]]); break;
-            case "a huge copy file": PutFile(new byte[6 << 20]); break;
+            case "a huge copy file": PutFile(new byte[9 << 20]); break;
             case "a folder in place of the copy": Directory.CreateDirectory(CopyPath); break;
             case "a file in place of the saved game": File.WriteAllText(SavedGame, "not a folder"); break;
             case "a named pipe in place of the copy":
