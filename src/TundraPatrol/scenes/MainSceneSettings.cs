@@ -37,7 +37,7 @@ public sealed partial class MainSceneBuilder
 
         var actions = Widgets.Rect(content, "ActionRows", new(0, -130), new(660, 180)).Object;
         var loadSave = Button(actions, "LoadSaveButton", new(-160, 40), new(290, 64), "Load / Save Progress", UiTheme.Primary, 22);
-        var reset = Button(actions, "ResetButton", new(160, 40), new(290, 64), "Reset Progress", UiTheme.Secondary, 22);
+        var reset = Button(actions, "ResetButton", new(160, 40), new(290, 64), "Reset Progress", UiTheme.Destructive, 22);
         var rate = Button(actions, "RateUsButton", new(-160, -40), new(290, 64), "Rate Us", UiTheme.Secondary, 22);
         var privacy = Button(actions, "PrivacyButton", new(160, -40), new(290, 64), "Privacy Policy", UiTheme.Secondary, 22);
         var close = Button(box, "SettingsCloseButton", new(SettingsBox.X / 2 - 40, SettingsBox.Y / 2 - 40), new(64, 60), "X", UiTheme.Secondary);
@@ -107,7 +107,7 @@ public sealed partial class MainSceneBuilder
     (SceneObject Root, SceneObject Box) Dialog(SceneObject popups, string name, string boxName, Vector2 size)
     {
         var root = Widgets.Rect(popups, name, new(Width / 2, Height / 2), new(Width, Height)).Object;
-        UiTheme.Cover(root, name + "BG", Vector2.Zero, new(Width * 2, Height * 2)).RaycastTarget = true;
+        Shade(root, name + "BG", Vector2.Zero).RaycastTarget = true;
         return (root, theme.Panel(root, boxName, Vector2.Zero, size).Object);
     }
 
