@@ -30,7 +30,7 @@ public sealed partial class MainSceneBuilder
     UIManager BuildShop(Scene scene, SceneObject popups, QuickConfirmHandler confirm)
     {
         var root = Widgets.Rect(popups, "ShopPopup", new(Width / 2, Height / 2), new(Width, Height)).Object;
-        var cover = UiTheme.Cover(root, "ShopBG", Vector2.Zero, new(Width * 2, Height * 2));
+        var cover = Shade(root, "ShopBG", Vector2.Zero);
         cover.RaycastTarget = true;
         var board = theme.Panel(root, UIManager.ShopBoardPanel, new(0, -20), new(1200, 600)).Object;
         Widgets.Image(board, "Banner", new(0, 268), new(360, 70), theme.ButtonFace("ShopBanner", new(360, 70), UiTheme.Primary)).RaycastTarget = false;
@@ -180,9 +180,11 @@ public sealed partial class MainSceneBuilder
     ChestManager BuildChestPage(Scene scene, SceneObject popups, ShopManager shop)
     {
         var page = Widgets.Rect(popups, "ChestPanel", new(Width / 2, Height / 2), new(Width, Height)).Object;
-        UiTheme.Cover(page, "Cover", Vector2.Zero, new(Width * 2, Height * 2)).RaycastTarget = true;
-        var silver = Chest(page, "SilverChest", "Shop/SilverChest");
-        var gold = Chest(page, "GoldChest", "Shop/GoldChest");
+        // The reveal's own night sky hides the shop, so no price or tab reads through the cards.
+        Widgets.Image(page, "Cover", Vector2.Zero, new(Width * 2, Height * 2), UiTheme.Backdrop("ChestBackdrop")).RaycastTarget = true;
+        Widgets.Image(page, "Glow", new(0, 20), new(900, 900), Sprite(page, "Shop/Burst"), new Rgba(1, 1, 1, 0.18f)).RaycastTarget = false;
+        var silver = Chest(page, "SilverChest");
+        var gold = Chest(page, "GoldChest");
         var rewards = Widgets.Rect(page, "Rewards", new(0, -70), new(900, 260)).Object;
         // The burst and the fragment bar draw over the cards that fly out after them.
         var burst = Widgets.Image(rewards, "Burst", Vector2.Zero, new(420, 420), Sprite(page, "Shop/Burst"));
@@ -190,8 +192,8 @@ public sealed partial class MainSceneBuilder
         burst.Object.AddComponent<Canvas>(c => (c.SortOrder, c.OverrideSorting) = (24, true));
         var slider = ProgressBar(rewards, "FragSlider", Vector2.Zero, new(170, 18));
         slider.Object.AddComponent<Canvas>(c => (c.SortOrder, c.OverrideSorting) = (25, true));
-        var notice = Button(page, "AmmoUnlocked", new(0, -250), new(560, 60), "New ammunition unlocked! See it in the garage", UiTheme.Primary, 22);
-        var close = Button(page, "CloseButton", new(0, -318), new(220, 60), "Collect", UiTheme.Primary, 28);
+        var notice = Button(page, "AmmoUnlocked", new(0, -236), new(560, 56), "New ammunition unlocked! See it in the garage", UiTheme.Primary, 22);
+        var close = Button(page, "CloseButton", new(0, -300), new(240, 64), "Collect", UiTheme.Primary, 28);
         var chests = scene.CreateObject("ChestManager").AddComponent<ChestManager>(c =>
         {
             (c.chestPanel, c.silverChest, c.goldChest, c.rewardParent, c.closeButton) = (page, silver, gold, rewards, close.Object);
@@ -204,14 +206,25 @@ public sealed partial class MainSceneBuilder
         return chests;
     }
 
-    /// <summary>A chest that shakes open: a wobble and a swell, once through, while its rewards are counted.</summary>
-    SceneObject Chest(SceneObject page, string name, string picture)
+    /// <summary>
+    /// A chest that shakes open: a wobble, then its lid flies up and back as light bursts out of it and the chest
+    /// swells, once through, while its rewards are counted.
+    /// </summary>
+    SceneObject Chest(SceneObject page, string name)
     {
-        var chest = Widgets.Image(page, name, new(0, -20), new(330, 285), Sprite(page, picture)).Object;
+        var size = new Vector2(330, 285);
+        var chest = Widgets.Image(page, name, new(0, -20), size, Sprite(page, "Shop/" + name + "Body")).Object;
         chest.GetComponent<Image>()!.RaycastTarget = false;
+        Widgets.Image(chest, "Light", new(0, 40), new(420, 420), Sprite(page, "Shop/Burst"), Rgba.Clear).RaycastTarget = false;
+        Widgets.Image(chest, "Lid", Vector2.Zero, size, Sprite(page, "Shop/" + name + "Lid")).RaycastTarget = false;
+        var (shut, open) = (new Vector3(0, 0, 0), new Vector3(-40, 95, 0));
         var clip = new AnimationClip("Open" + name, 1.5f, loop: false)
             .Rotate("", (0f, 0f), (0.15f, -7f), (0.3f, 7f), (0.45f, -6f), (0.6f, 6f), (0.75f, -3f), (0.9f, 0f))
-            .Scale("", (0f, Vector3.One), (0.9f, Vector3.One), (1.2f, new Vector3(1.15f, 1.15f, 1)), (1.5f, Vector3.One));
+            .Scale("", (0f, Vector3.One), (0.9f, Vector3.One), (1.2f, new Vector3(1.15f, 1.15f, 1)), (1.5f, Vector3.One))
+            .Move("Lid", (0f, shut), (0.9f, shut), (1.1f, open), (1.5f, open))
+            .Rotate("Lid", (0f, 0f), (0.9f, 0f), (1.1f, 24f), (1.5f, 20f))
+            .Tint("Light", (0f, Rgba.Clear), (0.9f, Rgba.Clear), (1.05f, Rgba.White), (1.5f, Rgba.White.WithAlpha(0.75f)))
+            .Scale("Light", (0f, new Vector3(0.2f, 0.2f, 1)), (0.9f, new Vector3(0.2f, 0.2f, 1)), (1.2f, new Vector3(1.25f, 1.25f, 1)), (1.5f, Vector3.One));
         var controller = new AnimatorController();
         controller.AddState("Open", clip);
         chest.AddComponent<Animator>(a => (a.Controller, a.Enabled) = (controller, false));
