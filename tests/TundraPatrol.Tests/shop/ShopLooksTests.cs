@@ -96,6 +96,33 @@ public sealed class ShopLooksTests
         Assert.Equal(["ShopBG"], Drawn(w));
     }
 
+    [Fact]
+    public void A_chests_lid_flies_open_with_a_burst_of_light_over_a_sky_that_hides_the_shop()
+    {
+        using var w = new ShopWorld(save => save.SetInt(TundraPatrol.State.SaveKeys.GemCount, 500));
+        w.Ui.ShopPopupOpen(0f);
+        w.Home.Host.RunSeconds(2);
+        w.Shop.GoldChestClikced();
+        w.Home.Host.RunSeconds(0.5);
+        w.Home.Confirm.OKclicked();
+        var chest = w.Chests.goldChest!;
+        var (lid, light) = (chest.Find("Lid")!.Transform, chest.Find("Light")!.GetComponent<Image>()!);
+
+        var frames = new List<(float Lift, float Glow)>();
+        for (var i = 0; i < 90; i++)
+        {
+            w.Home.Host.Step();
+            frames.Add((lid.LocalPosition.Y, light.Color.A));
+        }
+        // Shut through the wobble, then open as the light springs out, and open it stays.
+        Assert.All(frames.Take(40), f => Assert.Equal((0f, 0f), f));
+        Assert.Contains(frames, f => f.Lift is > 10f and < 90f);
+        Assert.True(frames[^1].Lift > 90f && frames[^1].Glow > 0.7f, $"the lid ended at {frames[^1]}");
+
+        var sky = w.Home.Object("PopupCanvas/ChestPanel/Cover").GetComponent<Image>()!;
+        Assert.Equal((1f, true), (sky.Color.A, sky.Sprite != null));
+    }
+
     static List<string> Drawn(ShopWorld w) =>
         [.. w.Home.Find<DimStack>().layers.Where(l => l.Object.ActiveInHierarchy && l.Transform.LossyScale.X > 0 && l.Color.A > 0).Select(l => l.Object.Name)];
 }

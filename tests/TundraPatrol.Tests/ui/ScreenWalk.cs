@@ -102,9 +102,19 @@ sealed class ScreenWalk(GameWorld world, Action<double> wait, Action<string, Sce
         wait(1);
     }
 
-    /// <summary>The shared confirmation asking to reset everything and to heal an animal placed in a slot.</summary>
+    /// <summary>The cloud save's popup over the settings, and the shared confirmation asking to reset everything and to heal an animal placed in a slot.</summary>
     void WalkConfirmations(SceneObject[] away)
     {
+        var ui = world.Engine.FindFirst<UIManager>()!;
+        ui.SettingsPopupOpen();
+        wait(1.5);
+        var settings = world.Engine.FindFirst<SettingsController>()!;
+        settings.ShowLoadSavePopup();
+        wait(0.5);
+        look("cloud-save", away);
+        settings.LoadSavePopupClosed();
+        ui.SettingsPopupclose();
+        wait(1);
         var confirm = world.Engine.FindFirst<QuickConfirmHandler>()!;
         confirm.ShowResetConfirm();
         wait(0.5);
@@ -121,7 +131,7 @@ sealed class ScreenWalk(GameWorld world, Action<double> wait, Action<string, Sce
     /// <summary>Every screen the walk looks at, in its order.</summary>
     public static readonly string[] Screens =
         ["loading", "home", "shelter", "garage", "shop", "settings", "achievements", "shop-gems", "store", "chest-chances", "purchase-confirm",
-            "chest-reveal", "reset-confirm", "placement-confirm", "chase", "intro"];
+            "chest-reveal", "cloud-save", "reset-confirm", "placement-confirm", "chase", "intro"];
 
     void Until(string scene)
     {
