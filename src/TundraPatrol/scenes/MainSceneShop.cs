@@ -126,7 +126,7 @@ public sealed partial class MainSceneBuilder
     {
         var card = Widgets.Image(row, name, new(x, 0), new(GoodsWidth, GoodsHeight), face).Object;
         if (picture != null) Widgets.Image(card, "Picture", new(0, 80), new(160, 150), Sprite(card, picture)).PreserveAspect = true;
-        UiTheme.Label(card, "Title", new(0, 190), new(172, 40), title, UiTheme.Small with { Colour = UiTheme.Gold }).RaycastTarget = false;
+        UiTheme.Label(card, "Title", new(0, 190), new(172, 40), title, new TextStyle(17, UiTheme.Gold)).RaycastTarget = false;
         UiTheme.Label(card, "Quantity", new(0, -40), new(172, 40), amount, UiTheme.Heading with { Colour = UiTheme.Ice }).RaycastTarget = false;
         return card;
     }
