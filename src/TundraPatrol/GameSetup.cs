@@ -41,7 +41,7 @@ public static class GameSetup
         services.Register<IWebLinks>(new BrowserWebLinks());
         services.Register<IClipboard>(new WindowClipboard(engine));
         services.Register<IDisplayMode>(new DisplayMode(engine.Settings));
-        services.Register<IPurchaseStore>(new SandboxStore(engine, Shop.ShopManager.ProductIds));
+        services.Register<IPurchaseStore>(new SandboxStore(engine, Shop.ShopManager.SandboxCatalogue));
         services.Register<IAdvertService>(new LocalAdvertService(engine));
     }
 }

@@ -18,6 +18,9 @@ public interface IPurchaseStore
     /// <summary>The game has granted the purchase: the store forgets it.</summary>
     void Acknowledge(PurchaseReceipt receipt);
 
+    /// <summary>The product as the store sells it, with its price; null for one it does not sell.</summary>
+    StoreProduct? Product(string productId);
+
     /// <summary>The purchases paid and not yet acknowledged.</summary>
     IReadOnlyList<PurchaseReceipt> Pending { get; }
 }

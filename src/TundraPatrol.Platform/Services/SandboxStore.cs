@@ -9,17 +9,19 @@ namespace TundraPatrol.Platform;
 public sealed class SandboxStore : IPurchaseStore
 {
     readonly Engine engine;
-    readonly IReadOnlySet<string> catalogue;
+    readonly IReadOnlyDictionary<string, StoreProduct> catalogue;
     readonly ReceiptFile receipts;
     IPurchaseListener? listener;
     SandboxStoreDialog? open;
 
-    public SandboxStore(Engine engine, IEnumerable<string> catalogue)
+    public SandboxStore(Engine engine, IEnumerable<StoreProduct> catalogue)
     {
         this.engine = engine;
-        this.catalogue = catalogue.ToHashSet();
-        receipts = new ReceiptFile(engine.DataFolder, this.catalogue, engine.Clock);
+        this.catalogue = catalogue.ToDictionary(p => p.Id);
+        receipts = new ReceiptFile(engine.DataFolder, this.catalogue.Keys.ToHashSet(), engine.Clock);
     }
+
+    public StoreProduct? Product(string productId) => catalogue.GetValueOrDefault(productId);
 
     public IReadOnlyList<PurchaseReceipt> Pending => receipts.Receipts;
 
@@ -48,9 +50,9 @@ public sealed class SandboxStore : IPurchaseStore
             Log.Warning($"Purchase of \"{productId}\" asked for before the store was initialised; ignored");
             return;
         }
-        if (!catalogue.Contains(productId)) Answer(l => l.OnPurchaseFailed(productId, "the store does not sell this product"));
+        if (!catalogue.TryGetValue(productId, out var product)) Answer(l => l.OnPurchaseFailed(productId, "the store does not sell this product"));
         else if (Dialog != null) Answer(l => l.OnPurchaseFailed(productId, "another purchase is in progress"));
-        else open = SandboxStoreDialog.Show(engine.ActiveScene, productId, Decided);
+        else open = SandboxStoreDialog.Show(engine.ActiveScene, product, Decided);
     }
 
     void Decided(string productId, bool paid)

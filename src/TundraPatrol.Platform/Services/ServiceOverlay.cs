@@ -26,6 +26,22 @@ public static class ServiceOverlay
         return (root, card.Object);
     }
 
+    /// <summary>
+    /// A rounded face lit from top to bottom with a rim, painted for the window's scale so its edges stay sharp:
+    /// a card's when <paramref name="radius"/> is small, a pill button's when it is half the height.
+    /// </summary>
+    public static Sprite Face(Scene scene, string name, Vector2 size, float radius, Rgba top, Rgba bottom, Rgba rim, float rimWidth = 3f)
+    {
+        // An engine that draws nothing (a headless one) still gets its faces, at the standard size.
+        var screen = scene.Engine.FindEngineSystem<Graphics>()?.SafeArea.Size ?? Canvas.StandardSize;
+        var scale = Math.Clamp(Canvas.ScaleFor(screen, Canvas.StandardSize), 1f, 4f);
+        var p = new Painter(Math.Max(1, (int)MathF.Round(size.X * scale)), Math.Max(1, (int)MathF.Round(size.Y * scale)), supersample: 1, exactEdges: true);
+        p.Scale(scale, scale);
+        p.FillRoundedRect(0, 0, size.X, size.Y, radius, rim);
+        p.FillRoundedRect(rimWidth, rimWidth, size.X - 2 * rimWidth, size.Y - 2 * rimWidth, radius - rimWidth, Paint.Linear(new(0, 0), new(0, size.Y), top, bottom));
+        return p.ToSprite(name, new(0.5f), 100f * scale);
+    }
+
     public static Label Text(SceneObject card, string name, Vector2 at, Vector2 size, string text, float fontSize, Rgba? colour = null) =>
         Widgets.Label(card, name, at, size, text, fontSize, colour ?? Ink, TextAlign.Center);
 

@@ -34,6 +34,13 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
     public Sprite? gems;
     public Sprite? dangerImage;
 
+    /// <summary>The question the panel asks, over its picture.</summary>
+    public Label? titleText;
+
+    /// <summary>OK's faces: the way forward, and the red of a choice that can not be undone (the reset).</summary>
+    public Sprite? okFace;
+    public Sprite? destructiveFace;
+
     public bool quick;
     public bool ads;
     public bool purchase;
@@ -138,6 +145,7 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
         parentName = name;
         skipRecord = RecordOf(tapped.Object);
         ShowPanel();
+        Title(advert ? "Skip the healing?" : name.Contains(ForgeAnvil, StringComparison.Ordinal) ? $"Finish forging for {currentGemsNeeded} gems?" : $"Heal now for {currentGemsNeeded} gems?");
     }
 
     /// <summary>Whether the slot's animal still heals or the anvil's batch still forges, as the clock tells it now.</summary>
@@ -220,6 +228,7 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
         purchaseOutput = output;
         coinsToBeGiven = coins;
         Open(gems);
+        Title(output == 1 ? $"Open a gold chest for {gemsNeeded} gems?" : $"Buy {coins} coins for {gemsNeeded} gems?");
         var have = gameManager?.GetUserGemCount() ?? 0;
         if (have < gemsNeeded)
         {
@@ -244,7 +253,9 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
         parentName = "";
         buyGemsButton?.SetActive(false);
         Open(Engine.Resources.TryLoad<Sprite>("Animals/" + animalId));
-        ShowOk(hours < 1 ? Short(hours * 60) + " Min, ok?" : Short(hours) + " Hr, ok?");
+        var time = hours < 1 ? Short(hours * 60) + " Min" : Short(hours) + " Hr";
+        Title("Heal for " + time + "?");
+        ShowOk(time + ", ok?");
         Message("Coins: " + rewards[0] + "\nXP points: " + rewards[1]);
     }
 
@@ -255,7 +266,8 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
         parentName = "";
         buyGemsButton?.SetActive(false);
         Open(dangerImage);
-        ShowOk("Reset");
+        Title("Reset all progress?");
+        ShowOk("Reset", destructive: true);
         Message("This will erase all data incl. Gems, coins and all progress will be lost");
     }
 
@@ -265,6 +277,7 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
         terrainNum = terrain;
         unlock = true;
         Open(gems);
+        Title("Unlock this terrain now?");
         if (gameManager == null) return;
         if (gameManager.GetLatestTerrain() + 1 < terrain)
         {
@@ -411,6 +424,7 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
         foreach (var part in new[] { watchAdButton, confirmBGPanel, okButton, buyGemsButton, closeButton }) part?.SetActive(false);
         if (buttonText != null) buttonText.Text = "";
         Message("");
+        Title("");
     }
 
     void ClearMode()
@@ -421,10 +435,18 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
         quick = ads = purchase = reset = unlock = false;
     }
 
-    void ShowOk(string label)
+    void ShowOk(string label, bool destructive = false)
     {
         okButton?.SetActive(true);
         if (buttonText != null) buttonText.Text = label;
+        if (okButton?.GetComponent<Image>() is { } face && (destructive ? destructiveFace : okFace) is { } look) face.Sprite = look;
+        // The red face wants white text; the orange one its own dark ink.
+        if (buttonText != null) buttonText.Color = destructive ? Ui.UiTheme.Destructive.Text.Colour : Ui.UiTheme.Primary.Text.Colour;
+    }
+
+    void Title(string text)
+    {
+        if (titleText != null) titleText.Text = text;
     }
 
     void Message(string text)

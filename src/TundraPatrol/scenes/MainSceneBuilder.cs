@@ -25,6 +25,9 @@ public sealed partial class MainSceneBuilder
 
     readonly UiTheme theme;
 
+    /// <summary>The shades of the popups, of which only the topmost on screen is drawn.</summary>
+    readonly List<Image> shades = [];
+
     /// <summary>The home tour's build: the same home base, with its guide over it and no chase behind Play.</summary>
     readonly bool tour;
 
@@ -74,6 +77,7 @@ public sealed partial class MainSceneBuilder
         BuildAchievements(popups, ui);
         BuildConfirmation(popups, confirm, ui);
         BuildLevelUp(popups);
+        popups.AddComponent<DimStack>(d => d.layers = shades);
         if (tour) BuildTour(scene);
     }
 
@@ -285,17 +289,21 @@ public sealed partial class MainSceneBuilder
     {
         var bg = Dimmer(popups, "ConfirmBG");
         var panel = Widgets.Image(popups, "ConfirmPanel", new(Width / 2, Height / 2), new(640, 430), theme.PanelFace("Panel", new(640, 430))).Object;
-        var picture = Widgets.Image(panel, "Image", new(0, 105), new(150, 150));
+        // Top to bottom: the question, its picture, what it means, the answers.
+        var title = UiTheme.Label(panel, "TitleText", new(0, 160), new(500, 48), "", UiTheme.Heading);
+        title.RaycastTarget = false;
+        var picture = Widgets.Image(panel, "Image", new(0, 70), new(120, 120));
         picture.PreserveAspect = true;
-        var help = Widgets.Label(panel, "HelpText", new(0, -20), new(580, 90), "", UiTheme.Body.Size, UiTheme.Body.Colour, TextAlign.Center);
-        var ok = Button(panel, "OkButton", new(0, -140), new(260, 76), "", UiTheme.Primary, 28);
-        var buy = Button(panel, "BuyGemsButton", new(0, -140), new(260, 76), "Buy Gems", UiTheme.Secondary);
-        var advert = Button(panel, "WatchAdButton", new(-QuickConfirmHandler.BesideAdvertX, -140), new(260, 76), "Watch Ad", UiTheme.Primary);
+        var help = Widgets.Label(panel, "HelpText", new(0, -45), new(580, 84), "", UiTheme.Body.Size, UiTheme.Body.Colour, TextAlign.Center);
+        var ok = Button(panel, "OkButton", new(0, -150), new(260, 76), "", UiTheme.Primary, 28);
+        var buy = Button(panel, "BuyGemsButton", new(0, -150), new(260, 76), "Buy Gems", UiTheme.Secondary);
+        var advert = Button(panel, "WatchAdButton", new(-QuickConfirmHandler.BesideAdvertX, -150), new(260, 76), "Watch Ad", UiTheme.Primary);
         var close = Button(panel, "CloseButton", new(285, 180), new(60, 56), "X", UiTheme.Secondary);
         (confirm.confirmPanel, confirm.confirmBGPanel, confirm.confimImage, confirm.helpText) = (panel, bg, picture, help);
         (confirm.okButton, confirm.buttonText, confirm.buyGemsButton, confirm.watchAdButton, confirm.closeButton) =
             (ok.Object, ok.Object.Find("Text")!.GetComponent<Label>(), buy.Object, advert.Object, close.Object);
         (confirm.gems, confirm.dangerImage) = (Sprite(panel, "Icons/Gem"), Sprite(panel, "Icons/Danger"));
+        (confirm.titleText, confirm.okFace, confirm.destructiveFace) = (title, ok.GetComponent<Image>()!.Sprite, theme.ButtonFace("DestructiveFace", new(260, 76), UiTheme.Destructive));
         ok.OnClick.AddListener(confirm.OKclicked);
         close.OnClick.AddListener(confirm.CloseButtonClicked);
         advert.OnClick.AddListener(confirm.WatchAd);
@@ -362,11 +370,19 @@ public sealed partial class MainSceneBuilder
 
     // ---- pieces ----
 
-    static SceneObject Dimmer(SceneObject parent, string name)
+    SceneObject Dimmer(SceneObject parent, string name)
     {
-        var dim = Widgets.Image(parent, name, new(Width / 2, Height / 2), new(Width * 2, Height * 2), null, UiTheme.Shade).Object;
+        var dim = Shade(parent, name, new(Width / 2, Height / 2)).Object;
         dim.SetActive(false);
         return dim;
+    }
+
+    /// <summary>A popup's shade over the whole screen, one of the stack of which only the topmost is drawn.</summary>
+    Image Shade(SceneObject parent, string name, Vector2 at)
+    {
+        var shade = UiTheme.Cover(parent, name, at, new(Width * 2, Height * 2));
+        shades.Add(shade);
+        return shade;
     }
 
     Button Button(SceneObject parent, string name, Vector2 at, Vector2 size, string text, ButtonStyle kind, float? fontSize = null)

@@ -37,7 +37,7 @@ public sealed partial class MainSceneBuilder
 
         var actions = Widgets.Rect(content, "ActionRows", new(0, -130), new(660, 180)).Object;
         var loadSave = Button(actions, "LoadSaveButton", new(-160, 40), new(290, 64), "Load / Save Progress", UiTheme.Primary, 22);
-        var reset = Button(actions, "ResetButton", new(160, 40), new(290, 64), "Reset Progress", UiTheme.Secondary, 22);
+        var reset = Button(actions, "ResetButton", new(160, 40), new(290, 64), "Reset Progress", UiTheme.Destructive, 22);
         var rate = Button(actions, "RateUsButton", new(-160, -40), new(290, 64), "Rate Us", UiTheme.Secondary, 22);
         var privacy = Button(actions, "PrivacyButton", new(160, -40), new(290, 64), "Privacy Policy", UiTheme.Secondary, 22);
         var close = Button(box, "SettingsCloseButton", new(SettingsBox.X / 2 - 40, SettingsBox.Y / 2 - 40), new(64, 60), "X", UiTheme.Secondary);
@@ -107,7 +107,7 @@ public sealed partial class MainSceneBuilder
     (SceneObject Root, SceneObject Box) Dialog(SceneObject popups, string name, string boxName, Vector2 size)
     {
         var root = Widgets.Rect(popups, name, new(Width / 2, Height / 2), new(Width, Height)).Object;
-        UiTheme.Cover(root, name + "BG", Vector2.Zero, new(Width * 2, Height * 2)).RaycastTarget = true;
+        Shade(root, name + "BG", Vector2.Zero).RaycastTarget = true;
         return (root, theme.Panel(root, boxName, Vector2.Zero, size).Object);
     }
 
@@ -145,13 +145,14 @@ public sealed partial class MainSceneBuilder
 
     void BuildLoadSave(SceneObject popups, SettingsController settings)
     {
-        var (panel, box) = Dialog(popups, "LoadSavePanel", "LoadBoxPanel", new(700, 420));
-        UiTheme.Label(box, "Title", new(0, 165), new(500, 50), "CLOUD SAVE", UiTheme.Heading).RaycastTarget = false;
-        var info = UiTheme.Label(box, "InfoText", new(0, 55), new(640, 150), "", UiTheme.Body);
+        var (panel, box) = Dialog(popups, "LoadSavePanel", "LoadBoxPanel", new(700, 360));
+        UiTheme.Label(box, "Title", new(0, 135), new(500, 50), "CLOUD SAVE", UiTheme.Heading).RaycastTarget = false;
+        // The explanation is centred in the room between the title and the answers, however many lines it takes.
+        var info = UiTheme.Label(box, "InfoText", new(0, 35), new(640, 130), "", UiTheme.Body);
         var failed = UiTheme.Label(box, "SignInFailedText", new(0, -55), new(640, 40), SignInFailedMessage, UiTheme.Notice);
-        var download = Button(box, "DownloadButton", new(-150, -140), new(260, 70), "Download", UiTheme.Primary);
-        var upload = Button(box, "UploadButton", new(150, -140), new(260, 70), "Upload", UiTheme.Primary);
-        var close = Button(box, "LoadCloseButton", new(310, 170), new(60, 56), "X", UiTheme.Secondary);
+        var download = Button(box, "DownloadButton", new(-150, -120), new(260, 70), "Download", UiTheme.Primary);
+        var upload = Button(box, "UploadButton", new(150, -120), new(260, 70), "Upload", UiTheme.Primary);
+        var close = Button(box, "LoadCloseButton", new(310, 140), new(60, 56), "X", UiTheme.Secondary);
         (settings.loadPopupPanel, settings.loadBoxPanel, settings.loadCloseButton, settings.infoText) = (panel, box, close.Object, info);
         (settings.DownloadBut, settings.UploadBut, settings.signInFailedText) = (download.Object, upload.Object, failed.Object);
         download.OnClick.AddListener(settings.LoadProgressFromServer);

@@ -13,8 +13,8 @@ namespace TundraPatrol.Scenes;
 /// </summary>
 public sealed partial class MainSceneBuilder
 {
-    const float GoodsWidth = 200f;
-    const float GoodsGap = 14f;
+    const float GoodsWidth = 180f;
+    const float GoodsGap = 8f;
     const int GoodsCount = 11;
 
     const float RowWidth = 1140f;
@@ -22,7 +22,8 @@ public sealed partial class MainSceneBuilder
 
     /// <summary>Where the row scrolls to for the chests, the coin packs and the gem packs.</summary>
     public static readonly float CoinPacksScroll = ScrollTo(2);
-    public static readonly float GemPacksScroll = ScrollTo(5);
+    /// <summary>The end of the row, which holds the six gem packs whole.</summary>
+    public const float GemPacksScroll = 1f;
 
     /// <summary>The scroll position that brings the goods at <paramref name="index"/> to the row's left edge.</summary>
     static float ScrollTo(int index) => Math.Min(1f, index * (GoodsWidth + GoodsGap) / (GoodsCount * (GoodsWidth + GoodsGap) + GoodsGap - RowWidth));
@@ -30,7 +31,7 @@ public sealed partial class MainSceneBuilder
     UIManager BuildShop(Scene scene, SceneObject popups, QuickConfirmHandler confirm)
     {
         var root = Widgets.Rect(popups, "ShopPopup", new(Width / 2, Height / 2), new(Width, Height)).Object;
-        var cover = UiTheme.Cover(root, "ShopBG", Vector2.Zero, new(Width * 2, Height * 2));
+        var cover = Shade(root, "ShopBG", Vector2.Zero);
         cover.RaycastTarget = true;
         var board = theme.Panel(root, UIManager.ShopBoardPanel, new(0, -20), new(1200, 600)).Object;
         Widgets.Image(board, "Banner", new(0, 268), new(360, 70), theme.ButtonFace("ShopBanner", new(360, 70), UiTheme.Primary)).RaycastTarget = false;
@@ -54,11 +55,11 @@ public sealed partial class MainSceneBuilder
         float X() => GoodsGap + (slot++ + 0.5f) * (GoodsWidth + GoodsGap);
 
         var free = Goods(goods, face, "FreeChest", X(), "Shop/SilverChest", "FREE CHEST", "");
-        shop.silverChestButton = Button(free, "OpenButton", new(0, -170), new(170, 60), "OPEN", UiTheme.Primary, 26);
+        shop.silverChestButton = Button(free, "OpenButton", new(0, -170), BuySize, "OPEN", UiTheme.Primary, 26);
         shop.silverChestButton.OnClick.AddListener(shop.SilverChestClikced);
-        shop.silverChestOKbutton = Widgets.Image(free, "ReadyBadge", new(58, 145), new(84, 40), theme.ButtonFace("ReadyBadge", new(84, 40), UiTheme.Primary)).Object;
-        UiTheme.Label(shop.silverChestOKbutton, "Text", Vector2.Zero, new(84, 40), "FREE!", new TextStyle(18, UiTheme.Night)).RaycastTarget = false;
-        shop.nextTime = UiTheme.Label(free, "NextTime", new(0, -115), new(190, 30), "", UiTheme.Notice);
+        shop.silverChestOKbutton = Widgets.Image(free, "ReadyBadge", new(46, 145), new(76, 38), theme.ButtonFace("ReadyBadge", new(76, 38), UiTheme.Primary)).Object;
+        UiTheme.Label(shop.silverChestOKbutton, "Text", Vector2.Zero, new(76, 38), "FREE!", new TextStyle(18, UiTheme.Night)).RaycastTarget = false;
+        shop.nextTime = UiTheme.Label(free, "NextTime", new(0, -115), new(172, 30), "", UiTheme.Notice);
         InfoButton(free, infoFace, () => shop.Infoclicked(ChestManager.Silver));
 
         var gold = Goods(goods, face, "GoldChest", X(), "Shop/GoldChest", "GOLD CHEST", "");
@@ -91,12 +92,24 @@ public sealed partial class MainSceneBuilder
         BuildChanceInfo(popups, shop);
 
         var tabs = Widgets.Rect(board, "Tabs", new(0, -268), new(600, 44)).Object;
+        var tabSize = new Vector2(170, 44);
+        var tabFace = theme.ButtonFace("TabFace", tabSize, UiTheme.Secondary);
+        var lit = tabs.AddComponent<ShopTabs>(t =>
+        {
+            (t.row, t.litFace, t.unlitFace) = (row, theme.ButtonFace("TabLit", tabSize, UiTheme.Primary), tabFace);
+            (t.litText, t.unlitText) = (UiTheme.Primary.Text.Colour, UiTheme.Secondary.Text.Colour);
+        });
         foreach (var (name, x, at) in new[] { ("Chests", -190f, 0f), ("Coins", 0f, CoinPacksScroll), ("Gems", 190f, GemPacksScroll) })
-            Button(tabs, name + "Tab", new(x, 0), new(170, 44), name.ToUpperInvariant(), UiTheme.Secondary, 20).OnClick.AddListener(() =>
+        {
+            var tab = Faced(tabs, name + "Tab", new(x, 0), tabSize, name.ToUpperInvariant(), tabFace, UiTheme.Secondary.Text with { Size = 20 });
+            tab.OnClick.AddListener(() =>
             {
                 shop.gameManager?.PlayButtonSound();
                 row.Engine.Tweens.Value(row, "scroll", () => row.HorizontalNormalizedPosition, v => row.HorizontalNormalizedPosition = v, at, 0.5f);
             });
+            lit.tabs.Add(tab);
+            lit.stops.Add(at);
+        }
 
         var ui = scene.CreateObject("UIManager").AddComponent<UIManager>(u =>
         {
@@ -112,13 +125,13 @@ public sealed partial class MainSceneBuilder
     static SceneObject Goods(SceneObject row, Sprite face, string name, float x, string? picture, string title, string amount)
     {
         var card = Widgets.Image(row, name, new(x, 0), new(GoodsWidth, GoodsHeight), face).Object;
-        if (picture != null) Widgets.Image(card, "Picture", new(0, 80), new(170, 150), Sprite(card, picture)).PreserveAspect = true;
-        UiTheme.Label(card, "Title", new(0, 190), new(190, 40), title, UiTheme.Small with { Colour = UiTheme.Gold }).RaycastTarget = false;
-        UiTheme.Label(card, "Quantity", new(0, -40), new(190, 40), amount, UiTheme.Heading with { Colour = UiTheme.Ice }).RaycastTarget = false;
+        if (picture != null) Widgets.Image(card, "Picture", new(0, 80), new(160, 150), Sprite(card, picture)).PreserveAspect = true;
+        UiTheme.Label(card, "Title", new(0, 190), new(172, 40), title, new TextStyle(17, UiTheme.Gold)).RaycastTarget = false;
+        UiTheme.Label(card, "Quantity", new(0, -40), new(172, 40), amount, UiTheme.Heading with { Colour = UiTheme.Ice }).RaycastTarget = false;
         return card;
     }
 
-    static readonly Vector2 BuySize = new(170, 60);
+    static readonly Vector2 BuySize = new(160, 60);
 
     /// <summary>
     /// A heap of <paramref name="count"/> coins or gems where a pack's picture goes, widest at the bottom, so a bigger
@@ -126,11 +139,11 @@ public sealed partial class MainSceneBuilder
     /// </summary>
     static void Pile(SceneObject card, string icon, int count)
     {
-        var heap = Widgets.Rect(card, "Picture", new(0, 80), new(170, 150)).Object;
+        var heap = Widgets.Rect(card, "Picture", new(0, 80), new(160, 150)).Object;
         var piece = Sprite(card, icon);
         var size = Math.Clamp(74f - count * 2f, 30f, 60f);
         var step = size * 0.62f;
-        var perRow = Math.Max(1, (int)(160 / step));
+        var perRow = Math.Max(1, (int)(150 / step));
         var random = new Random(count);
         for (int placed = 0, row = 0; placed < count; row++)
         {
@@ -157,22 +170,28 @@ public sealed partial class MainSceneBuilder
     {
         var button = Faced(card, "PriceButton", new(0, -170), BuySize, "", face, UiTheme.Primary.Text);
         button.OnClick.AddListener(clicked);
-        Widgets.Image(button.Object, "Gem", new(-62, 0), new(34, 34), Sprite(card, "Icons/Gem")).RaycastTarget = false;
+        Widgets.Image(button.Object, "Gem", new(-57, 0), new(34, 34), Sprite(card, "Icons/Gem")).RaycastTarget = false;
         var text = button.Object.Find("Text")!.GetComponent<Label>()!;
         text.Transform.LocalPosition = new Vector3(14, 0, 0);
         return text;
     }
 
     static void InfoButton(SceneObject card, Sprite face, Action clicked) =>
-        Faced(card, "InfoButton", new(-70, 145), new(44, 44), "i", face, UiTheme.Secondary.Text with { Size = 24 }).OnClick.AddListener(clicked);
+        Faced(card, "InfoButton", new(-62, 145), new(44, 44), "i", face, UiTheme.Secondary.Text with { Size = 24 }).OnClick.AddListener(clicked);
 
     void BuildChanceInfo(SceneObject popups, ShopManager shop)
     {
         var bg = Dimmer(popups, "InfoBG");
-        var panel = theme.Panel(popups, "InfoPanel", new(Width / 2, Height / 2), new(560, 330)).Object;
-        UiTheme.Label(panel, "Title", new(0, 120), new(500, 44), "Chances in this chest", UiTheme.Heading).RaycastTarget = false;
+        var panel = theme.Panel(popups, "InfoPanel", new(Width / 2, Height / 2), new(560, 290)).Object;
+        UiTheme.Label(panel, "Title", new(0, 95), new(440, 44), "Chances in this chest", UiTheme.Heading).RaycastTarget = false;
+        // The chance text itself is kept whole for whoever reads it; the player sees it as a table of two columns.
         shop.chestProbInfo = UiTheme.Label(panel, "ChanceText", new(0, -20), new(440, 200), "", UiTheme.Body, TextAlign.Left);
-        var close = Button(panel, "InfoCloseButton", new(250, 135), new(56, 52), "X", UiTheme.Secondary);
+        shop.chestProbInfo.Object.SetActive(false);
+        Widgets.Image(panel, "Table", new(0, -30), new(460, 170), null, new Rgba(0, 0, 0, 0.3f)).RaycastTarget = false;
+        shop.chanceNames = UiTheme.Label(panel, "ChanceNames", new(-55, -30), new(300, 150), "", UiTheme.Body, TextAlign.Left);
+        shop.chanceValues = UiTheme.Label(panel, "ChanceValues", new(150, -30), new(110, 150), "", UiTheme.Body with { Colour = UiTheme.Gold }, TextAlign.Right);
+        foreach (var column in new[] { shop.chanceNames, shop.chanceValues }) (column.RaycastTarget, column.VerticalAlign, column.LineSpacing) = (false, VerticalAlign.Middle, 1.35f);
+        var close = Button(panel, "InfoCloseButton", new(250, 115), new(56, 52), "X", UiTheme.Secondary);
         close.OnClick.AddListener(shop.InfoClosed);
         (shop.infoBgPanel, shop.infoSclaingPanel, shop.infoCloseButton) = (bg, panel, close.Object);
     }
@@ -180,9 +199,11 @@ public sealed partial class MainSceneBuilder
     ChestManager BuildChestPage(Scene scene, SceneObject popups, ShopManager shop)
     {
         var page = Widgets.Rect(popups, "ChestPanel", new(Width / 2, Height / 2), new(Width, Height)).Object;
-        UiTheme.Cover(page, "Cover", Vector2.Zero, new(Width * 2, Height * 2)).RaycastTarget = true;
-        var silver = Chest(page, "SilverChest", "Shop/SilverChest");
-        var gold = Chest(page, "GoldChest", "Shop/GoldChest");
+        // The reveal's own night sky hides the shop, so no price or tab reads through the cards.
+        Widgets.Image(page, "Cover", Vector2.Zero, new(Width * 2, Height * 2), UiTheme.Backdrop("ChestBackdrop")).RaycastTarget = true;
+        Widgets.Image(page, "Glow", new(0, 20), new(900, 900), Sprite(page, "Shop/Burst"), new Rgba(1, 1, 1, 0.18f)).RaycastTarget = false;
+        var silver = Chest(page, "SilverChest");
+        var gold = Chest(page, "GoldChest");
         var rewards = Widgets.Rect(page, "Rewards", new(0, -70), new(900, 260)).Object;
         // The burst and the fragment bar draw over the cards that fly out after them.
         var burst = Widgets.Image(rewards, "Burst", Vector2.Zero, new(420, 420), Sprite(page, "Shop/Burst"));
@@ -190,8 +211,8 @@ public sealed partial class MainSceneBuilder
         burst.Object.AddComponent<Canvas>(c => (c.SortOrder, c.OverrideSorting) = (24, true));
         var slider = ProgressBar(rewards, "FragSlider", Vector2.Zero, new(170, 18));
         slider.Object.AddComponent<Canvas>(c => (c.SortOrder, c.OverrideSorting) = (25, true));
-        var notice = Button(page, "AmmoUnlocked", new(0, -250), new(560, 60), "New ammunition unlocked! See it in the garage", UiTheme.Primary, 22);
-        var close = Button(page, "CloseButton", new(0, -318), new(220, 60), "Collect", UiTheme.Primary, 28);
+        var notice = Button(page, "AmmoUnlocked", new(0, -236), new(560, 56), "New ammunition unlocked! See it in the garage", UiTheme.Primary, 22);
+        var close = Button(page, "CloseButton", new(0, -300), new(240, 64), "Collect", UiTheme.Primary, 28);
         var chests = scene.CreateObject("ChestManager").AddComponent<ChestManager>(c =>
         {
             (c.chestPanel, c.silverChest, c.goldChest, c.rewardParent, c.closeButton) = (page, silver, gold, rewards, close.Object);
@@ -204,14 +225,25 @@ public sealed partial class MainSceneBuilder
         return chests;
     }
 
-    /// <summary>A chest that shakes open: a wobble and a swell, once through, while its rewards are counted.</summary>
-    SceneObject Chest(SceneObject page, string name, string picture)
+    /// <summary>
+    /// A chest that shakes open: a wobble, then its lid flies up and back as light bursts out of it and the chest
+    /// swells, once through, while its rewards are counted.
+    /// </summary>
+    SceneObject Chest(SceneObject page, string name)
     {
-        var chest = Widgets.Image(page, name, new(0, -20), new(330, 285), Sprite(page, picture)).Object;
+        var size = new Vector2(330, 285);
+        var chest = Widgets.Image(page, name, new(0, -20), size, Sprite(page, "Shop/" + name + "Body")).Object;
         chest.GetComponent<Image>()!.RaycastTarget = false;
+        Widgets.Image(chest, "Light", new(0, 40), new(420, 420), Sprite(page, "Shop/Burst"), Rgba.Clear).RaycastTarget = false;
+        Widgets.Image(chest, "Lid", Vector2.Zero, size, Sprite(page, "Shop/" + name + "Lid")).RaycastTarget = false;
+        var (shut, open) = (new Vector3(0, 0, 0), new Vector3(-40, 95, 0));
         var clip = new AnimationClip("Open" + name, 1.5f, loop: false)
             .Rotate("", (0f, 0f), (0.15f, -7f), (0.3f, 7f), (0.45f, -6f), (0.6f, 6f), (0.75f, -3f), (0.9f, 0f))
-            .Scale("", (0f, Vector3.One), (0.9f, Vector3.One), (1.2f, new Vector3(1.15f, 1.15f, 1)), (1.5f, Vector3.One));
+            .Scale("", (0f, Vector3.One), (0.9f, Vector3.One), (1.2f, new Vector3(1.15f, 1.15f, 1)), (1.5f, Vector3.One))
+            .Move("Lid", (0f, shut), (0.9f, shut), (1.1f, open), (1.5f, open))
+            .Rotate("Lid", (0f, 0f), (0.9f, 0f), (1.1f, 24f), (1.5f, 20f))
+            .Tint("Light", (0f, Rgba.Clear), (0.9f, Rgba.Clear), (1.05f, Rgba.White), (1.5f, Rgba.White.WithAlpha(0.75f)))
+            .Scale("Light", (0f, new Vector3(0.2f, 0.2f, 1)), (0.9f, new Vector3(0.2f, 0.2f, 1)), (1.2f, new Vector3(1.25f, 1.25f, 1)), (1.5f, Vector3.One));
         var controller = new AnimatorController();
         controller.AddState("Open", clip);
         chest.AddComponent<Animator>(a => (a.Controller, a.Enabled) = (controller, false));

@@ -24,16 +24,16 @@ public sealed class ShopManager : Component, IPurchaseListener
     /// <summary>The six packs in table order, smallest first.</summary>
     public static readonly IReadOnlyList<GemPack> Packs =
     [
-        new("handfulGems", "com.tundrapatrol.handfulgems", "com.tundrapatrol.handfulgems_an", "handfulGems bought!"),
-        new("pocketfulOfGems", "com.tundrapatrol.pocketfulgems", "com.tundrapatrol.pocketfulofgems_an", "pocketfulOfGems bought!"),
-        new("pileOfGems", "com.tundrapatrol.pileofgems", "com.tundrapatrol.pileofgems_an", "pileOfGems bought!"),
-        new("heapOfGems", "com.tundrapatrol.heapofgems", "com.tundrapatrol.heapofgems_an", "heapfulOfGems bought!"),
-        new("sackOfGems", "com.tundrapatrol.sackofgems", "com.tundrapatrol.sackofgems_an", "sackfulOfGems bought!"),
-        new("cartloadGems", "com.tundrapatrol.cartloadofgems", "com.tundrapatrol.cartloadofgems_an", "cartfulofGems bought!"),
+        new("handfulGems", "com.tundrapatrol.handfulgems", "com.tundrapatrol.handfulgems_an", "handfulGems bought!", "Handful of Gems", "$0.99"),
+        new("pocketfulOfGems", "com.tundrapatrol.pocketfulgems", "com.tundrapatrol.pocketfulofgems_an", "pocketfulOfGems bought!", "Pocketful of Gems", "$4.99"),
+        new("pileOfGems", "com.tundrapatrol.pileofgems", "com.tundrapatrol.pileofgems_an", "pileOfGems bought!", "Pile of Gems", "$9.99"),
+        new("heapOfGems", "com.tundrapatrol.heapofgems", "com.tundrapatrol.heapofgems_an", "heapfulOfGems bought!", "Heap of Gems", "$19.99"),
+        new("sackOfGems", "com.tundrapatrol.sackofgems", "com.tundrapatrol.sackofgems_an", "sackfulOfGems bought!", "Sack of Gems", "$34.99"),
+        new("cartloadGems", "com.tundrapatrol.cartloadofgems", "com.tundrapatrol.cartloadofgems_an", "cartfulofGems bought!", "Cartload of Gems", "$59.99"),
     ];
 
-    /// <summary>Every product id the store sells, both ids of each pack.</summary>
-    public static IEnumerable<string> ProductIds => Packs.SelectMany(p => new[] { p.ProductId, p.SecondProductId });
+    /// <summary>What the sandbox store sells: both ids of each pack, with the pack's name and a test price.</summary>
+    public static IEnumerable<StoreProduct> SandboxCatalogue => Packs.SelectMany(p => p.SandboxProducts);
 
     static readonly string[] ChanceLabels =
         ["Coins Chance                : ", "\nAmmunition Chance   : ", "\nFragments Chance       : ", "\nGems Chance                  : "];
@@ -49,6 +49,10 @@ public sealed class ShopManager : Component, IPurchaseListener
     public SceneObject? infoSclaingPanel;
     public SceneObject? infoCloseButton;
     public Label? chestProbInfo;
+
+    /// <summary>The chance text set out as a table: the reward kinds in one column, their chances lined up in the next.</summary>
+    public Label? chanceNames;
+    public Label? chanceValues;
     public int[] gemsOutput = [];
     public int freeChestTime;
     public int lastChestOpenTime;
@@ -89,7 +93,19 @@ public sealed class ShopManager : Component, IPurchaseListener
         for (var i = 0; i < shopObjects.Length && i < gemsOutput.Length; i++)
             if (shopObjects[i].Find("Quantity")?.GetComponent<Label>() is { } quantity)
                 quantity.Text = "x" + gemsOutput[i].ToString(CultureInfo.InvariantCulture);
+        ShowPrices();
     }
+
+    /// <summary>Each pack's button shows the price the store asks for its product; one the store does not list reads "BUY".</summary>
+    void ShowPrices()
+    {
+        for (var i = 0; i < shopObjects.Length && i < Packs.Count; i++)
+            if (shopObjects[i].Find(PriceLabel)?.GetComponent<Label>() is { } price)
+                price.Text = Store.Product(Packs[i].ProductId)?.Price ?? "BUY";
+    }
+
+    /// <summary>Where a pack's price stands on its card.</summary>
+    public const string PriceLabel = "BuyButton/Text";
 
     public void SetFreeChestTime()
     {
@@ -226,7 +242,11 @@ public sealed class ShopManager : Component, IPurchaseListener
         Analytics.LogEvent(AnalyticsEvents.Level(Level, "ChestInfo_000_Clicked"));
         StopAllSequences();
         infoBgPanel?.SetActive(true);
-        if (chestProbInfo != null) chestProbInfo.Text = ChanceText(gameManager.GetChestProbabilities(chest == ChestManager.Gold ? ChestManager.Gold : ChestManager.Silver));
+        var text = ChanceText(gameManager.GetChestProbabilities(chest == ChestManager.Gold ? ChestManager.Gold : ChestManager.Silver));
+        if (chestProbInfo != null) chestProbInfo.Text = text;
+        var (names, values) = ChanceColumns(text);
+        if (chanceNames != null) chanceNames.Text = names;
+        if (chanceValues != null) chanceValues.Text = values;
         if (infoSclaingPanel != null) Engine.Tweens.Scale(infoSclaingPanel.Transform, Vector3.One, 0.3f);
         StartSequence(ShowInfoClose());
     }
@@ -247,6 +267,13 @@ public sealed class ShopManager : Component, IPurchaseListener
             if (p > 0) text += ChanceLabels[kind] + (p * 100f).ToString(CultureInfo.InvariantCulture) + "%";
         }
         return text;
+    }
+
+    /// <summary>The chance text's lines split at their colon, each half trimmed: the kinds, and the chances.</summary>
+    public static (string Names, string Values) ChanceColumns(string text)
+    {
+        var rows = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split(':', 2)).Where(row => row.Length == 2).ToList();
+        return (string.Join("\n", rows.Select(r => r[0].Trim())), string.Join("\n", rows.Select(r => r[1].Trim())));
     }
 
     public void InfoClosed()

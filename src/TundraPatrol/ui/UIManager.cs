@@ -6,8 +6,8 @@ using TundraPatrol.State;
 namespace TundraPatrol.Ui;
 
 /// <summary>
-/// Opens and closes the home popups in stages: the box grows, then its boards unroll, then its contents appear
-/// (about 1.6 s); closing runs the other way (about 0.8 s). The shop can open scrolled part-way, so a "buy gems"
+/// Opens and closes the home popups in stages: the box springs open, then its boards unroll, then its contents fade
+/// in (about 1.6 s); closing runs the other way (about 0.8 s). The shop can open scrolled part-way, so a "buy gems"
 /// button lands on the gem packs. The rate-us popup opens from the settings, which close first.
 /// </summary>
 public sealed class UIManager : Component
@@ -146,7 +146,7 @@ public sealed class UIManager : Component
         var s = panel.Transform.LocalScale;
         panelInitialScale = new Vector2(s.X, s.Y);
         scrollsInitialScale = [.. scrolls.Select(p => new Vector2(p.Transform.LocalScale.X, p.Transform.LocalScale.Y))];
-        Engine.Tweens.Scale(panel.Transform, Vector3.One, TweenSeconds);
+        Engine.Tweens.Scale(panel.Transform, Vector3.One, TweenSeconds).SetEase(Ease.OutBack);
         opening = StartSequence(Opening(panel, scrolls, elements, scrollPosition));
     }
 
@@ -160,14 +160,23 @@ public sealed class UIManager : Component
         if (shop && scrollView != null) scrollView.HorizontalNormalizedPosition = 0f;
         yield return delay!;
         for (var i = 0; i < scrolls.Count; i++)
-            Engine.Tweens.Scale(scrolls[i].Transform, new Vector3(scrollsInitialScale[i].X, 1, 1), TweenSeconds);
+            Engine.Tweens.Scale(scrolls[i].Transform, new Vector3(scrollsInitialScale[i].X, 1, 1), TweenSeconds).SetEase(Ease.OutCubic);
         yield return delay!;
-        foreach (var element in elements) element.SetActive(true);
+        foreach (var element in elements) FadeIn(element);
         yield return delay!;
         if (shop && scrollPosition > 0 && scrollView is { } view)
             Engine.Tweens.Value(view, "scroll", () => view.HorizontalNormalizedPosition, v => view.HorizontalNormalizedPosition = v, scrollPosition, ScrollSeconds);
         // An opening has the last word over a closing still under way.
         StopAllSequences();
+    }
+
+    /// <summary>A popup's part shows at its moment and fades in over the next quarter second, rather than blinking on.</summary>
+    void FadeIn(SceneObject element)
+    {
+        element.SetActive(true);
+        var group = element.GetComponent<CanvasGroup>() ?? element.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        Engine.Tweens.Value(group, "alpha", () => group.Alpha, a => group.Alpha = a, 1f, TweenSeconds).SetEase(Ease.OutQuad);
     }
 
     public void CloseTween(SceneObject popup, SceneObject panel, List<SceneObject> scrolls, List<SceneObject> elements)

@@ -26,8 +26,9 @@ public sealed class UiTheme
     public static readonly Rgba Mist = Rgba.FromHex("#A8B4C4");
     public static readonly Rgba Shade = new(0f, 0f, 0f, 0.7f);
     public static readonly Rgba Alert = new(0.45f, 0.08f, 0.05f, 0.92f);
-    public static readonly Rgba PanelTop = Rgba.FromHex("#1C2C44F2");
-    public static readonly Rgba PanelBottom = Rgba.FromHex("#0E1828F2");
+    // Opaque, so nothing of the screen beneath reads through a panel's text.
+    public static readonly Rgba PanelTop = Rgba.FromHex("#1C2C44");
+    public static readonly Rgba PanelBottom = Rgba.FromHex("#0E1828");
 
     // ---- kinds of text ----
     public static readonly TextStyle Title = new(48, Ice);
@@ -48,6 +49,9 @@ public sealed class UiTheme
     // ---- buttons ----
     public static readonly ButtonStyle Primary = new(Rgba.FromHex("#FFDC66"), Rgba.FromHex("#F08C1E"), Rgba.FromHex("#7A4208"), new(24, Rgba.FromHex("#2A1A08")));
     public static readonly ButtonStyle Secondary = new(Rgba.FromHex("#6FB8F0"), Rgba.FromHex("#2C6CB0"), Rgba.FromHex("#0E2A4C"), new(22, Rgba.White));
+
+    /// <summary>A choice that can not be undone: red, never the orange of the way forward.</summary>
+    public static readonly ButtonStyle Destructive = new(Rgba.FromHex("#F0705A"), Rgba.FromHex("#A8261C"), Rgba.FromHex("#4A0C08"), new(24, Rgba.White));
 
     /// <summary>Tints over a button's face. A tint can only darken, so at rest a button is a little dimmed and lights up under the pointer.</summary>
     public static readonly Rgba NormalTint = new(0.93f, 0.93f, 0.93f);

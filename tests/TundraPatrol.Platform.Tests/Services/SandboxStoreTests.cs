@@ -6,7 +6,7 @@ namespace TundraPatrol.Platform.Tests.Services;
 public sealed class SandboxStoreTests
 {
     const string Pack = "com.test.pack";
-    static readonly string[] Catalogue = [Pack, "com.test.other"];
+    static readonly StoreProduct[] Catalogue = [new(Pack, "Test pack", "$1.99"), new("com.test.other", "Other pack", "$2.99")];
 
     sealed class Listener : IPurchaseListener
     {
@@ -26,6 +26,23 @@ public sealed class SandboxStoreTests
     }
 
     static string ReceiptsPath(TestWorld world) => Path.Combine(world.DataFolder, "purchases.json");
+
+    [Fact]
+    public void The_dialog_names_the_product_and_its_price_and_says_it_is_a_test_store()
+    {
+        using var world = new TestWorld();
+        var (store, _) = Open(world);
+        store.Purchase("com.test.other");
+        world.Host.Step();
+
+        var texts = store.Dialog!.Object.GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
+        Assert.Contains("Other pack", texts);
+        Assert.Contains("$2.99", texts);
+        Assert.Contains("TEST STORE", texts);
+        Assert.DoesNotContain(texts, t => t.Contains("com.test", StringComparison.Ordinal));
+        Assert.Equal(new StoreProduct(Pack, "Test pack", "$1.99"), store.Product(Pack));
+        Assert.Null(store.Product("com.test.unknown"));
+    }
 
     [Fact]
     public void A_completed_purchase_is_kept_in_the_data_folder_and_offered_again_until_it_is_acknowledged()

@@ -13,7 +13,7 @@ public sealed class LayoutWindowTests
 
     [WindowTheory]
     [InlineData(1024, 576)]
-    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
     [InlineData(2560, 1440)]
     public void Every_screen_in_a_window_keeps_its_controls_inside_and_apart(int width, int height)
     {
@@ -39,7 +39,7 @@ public sealed class LayoutWindowTests
         }
 
         Assert.True(faults.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", faults));
-        Assert.Equal(9, shots.Count);
+        Assert.Equal(ScreenWalk.Screens.Length, shots.Count);
         foreach (var shot in shots)
         {
             var image = Raylib_cs.Raylib.LoadImage(shot);

@@ -1,6 +1,7 @@
 using TundraPatrol.Home;
 using TundraPatrol.Platform;
 using TundraPatrol.Scenes;
+using TundraPatrol.Shop;
 using TundraPatrol.State;
 using TundraPatrol.Tests.Home;
 using TundraPatrol.Ui;
@@ -52,6 +53,10 @@ sealed class ScreenWalk(GameWorld world, Action<double> wait, Action<string, Sce
         ui.AchievementsPopupOpen();
         wait(1.5);
         look("achievements", [shelter, garage]);
+        ui.AchievementsPopupClose();
+        wait(1);
+        WalkShop(ui, [shelter, garage]);
+        WalkConfirmations([shelter, garage]);
 
         engine.LoadScene(SceneNames.ChaseScene);
         Until(SceneNames.ChaseScene);
@@ -66,6 +71,68 @@ sealed class ScreenWalk(GameWorld world, Action<double> wait, Action<string, Sce
         look("intro", []);
     }
 
+    /// <summary>The shop's gem packs, the store's dialog over them, a chest's chances, a gold chest opened to its cards and its purchase asked.</summary>
+    void WalkShop(UIManager ui, SceneObject[] away)
+    {
+        var engine = world.Engine;
+        var (shop, chests) = (engine.FindFirst<ShopManager>()!, engine.FindFirst<ChestManager>()!);
+        ui.ShopPopupOpen(MainSceneBuilder.GemPacksScroll);
+        wait(4.5);
+        look("shop-gems", away);
+        shop.BuyGemPack(ShopManager.Packs.Count - 1);
+        wait(0.5);
+        look("store", away);
+        ((SandboxStore)engine.Services.Get<IPurchaseStore>()).Dialog!.Fail();
+        wait(0.5);
+        shop.Infoclicked(ChestManager.Gold);
+        wait(1);
+        look("chest-chances", away);
+        shop.InfoClosed();
+        wait(0.5);
+        shop.GoldChestClikced();
+        wait(0.5);
+        look("purchase-confirm", away);
+        engine.FindFirst<QuickConfirmHandler>()!.OKclicked();
+        // Past the last card and the fragment bar, to the Collect button.
+        for (var i = 0; i < 80 && chests.closeButton is not { ActiveSelf: true }; i++) wait(0.25);
+        wait(0.5);
+        look("chest-reveal", away);
+        chests.CloseClicked();
+        ui.ShopPopupclose();
+        wait(1);
+    }
+
+    /// <summary>The cloud save's popup over the settings, and the shared confirmation asking to reset everything and to heal an animal placed in a slot.</summary>
+    void WalkConfirmations(SceneObject[] away)
+    {
+        var ui = world.Engine.FindFirst<UIManager>()!;
+        ui.SettingsPopupOpen();
+        wait(1.5);
+        var settings = world.Engine.FindFirst<SettingsController>()!;
+        settings.ShowLoadSavePopup();
+        wait(0.5);
+        look("cloud-save", away);
+        settings.LoadSavePopupClosed();
+        ui.SettingsPopupclose();
+        wait(1);
+        var confirm = world.Engine.FindFirst<QuickConfirmHandler>()!;
+        confirm.ShowResetConfirm();
+        wait(0.5);
+        look("reset-confirm", away);
+        confirm.CloseButtonClicked();
+        wait(0.5);
+        confirm.ShowAnimalSelectPopup("1");
+        wait(0.5);
+        look("placement-confirm", away);
+        confirm.CloseButtonClicked();
+        wait(0.5);
+    }
+
+    /// <summary>Every screen the walk looks at, in its order.</summary>
+    public static readonly string[] Screens =
+        ["loading", "home", "shelter", "garage", "shop", "settings", "achievements", "shop-gems", "store", "chest-chances", "purchase-confirm",
+            "chest-reveal", "cloud-save", "reset-confirm", "placement-confirm", "chase", "intro"];
+
     void Until(string scene)
     {
         for (var i = 0; i < 80 && world.Scene.Name != scene; i++) wait(0.25);
@@ -78,6 +145,7 @@ sealed class ScreenWalk(GameWorld world, Action<double> wait, Action<string, Sce
         save.SetInt(SaveKeys.ChaseCompleted, 6);
         save.SetInt(SaveKeys.ChosenTerrain, 4);
         save.SetInt(SaveKeys.XpPoint, 40000);
+        save.SetInt(SaveKeys.GemCount, 500);
         save.SetStringList(SaveKeys.InventorySlotInfo, ["1", "5", "9"]);
     });
 }
