@@ -17,6 +17,9 @@ sealed class DotPlayerBenchmark : IBenchmark
     const int BoxShots = 12;
     const int MostShots = 60;
 
+    /// <summary>A target whose centre moved this far on the screen during the flight moved of its own (a bump, a topple) beyond what the dots can show.</summary>
+    const float TargetMoved = 0.3f;
+
     public void Run()
     {
         Log.ToConsole = false;
@@ -37,13 +40,15 @@ sealed class DotPlayerBenchmark : IBenchmark
                 plays[i] = (chase.Outcome.Outcome, shots);
             });
             var shotsAt = aims.SelectMany(a => a).ToList();
-            var counted = shotsAt.Where(s => s.Crossed && !s.Thrown).ToList();
+            var counted = shotsAt.Where(s => s.Counts).ToList();
+            var misses = counted.Where(s => !s.Hit).ToList();
             var wins = plays.Where(p => p.Outcome == "won").ToList();
             var played = plays.SelectMany(p => p.Shots).ToList();
-            var pods = played.Where(s => s.Ammunition == DotPlayer.Pod && s.Crossed && !s.Thrown).ToList();
-            var attacks = played.Where(s => s.Ammunition == DotPlayer.Attack && s.Crossed && !s.Thrown).ToList();
+            var pods = played.Where(s => s.Ammunition == DotPlayer.Pod && s.Counts).ToList();
+            var attacks = played.Where(s => s.Ammunition == DotPlayer.Attack && s.Counts).ToList();
             Console.WriteLine($"terrain {terrain}: {runs.Count} chases; boxes hit {counted.Count(s => s.Hit)} of {counted.Count} shots whose dots crossed them ({Percent(counted.Count(s => s.Hit), counted.Count)}; flat {Percent(counted.Count(s => s.Hit && !s.Lob), counted.Count(s => !s.Lob))}, lobbed {Percent(counted.Count(s => s.Hit && s.Lob), counted.Count(s => s.Lob))}); "
-                + $"{shotsAt.Count(s => !s.Crossed)} never crossed, {shotsAt.Count(s => s.Thrown)} met a throw; "
+                + $"{shotsAt.Count(s => !s.Crossed)} never crossed, {shotsAt.Count(s => s.Thrown)} met a throw, {shotsAt.Count(s => s.Ended)} in the air as the chase ended; "
+                + $"misses: {misses.Count(m => m.TargetMoved > TargetMoved)} with the target moved over {TargetMoved} on the screen in flight, met first {string.Join(", ", misses.GroupBy(m => m.Met ?? "nothing").Select(g => $"{g.Key} {g.Count()}"))}; "
                 + $"played: won {wins.Count} of {runs.Count}, {(wins.Count == 0 ? "-" : (wins.Sum(w => w.Shots.Count) / (double)wins.Count).ToString("F1"))} shots per win; "
                 + $"in play attack shots hit {Percent(attacks.Count(s => s.Hit), attacks.Count)}, pods {Percent(pods.Count(s => s.Hit), pods.Count)}; "
                 + $"outcomes {string.Join(", ", plays.GroupBy(p => p.Outcome ?? "undecided").Select(g => $"{g.Key} {g.Count()}"))}");

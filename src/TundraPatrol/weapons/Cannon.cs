@@ -121,13 +121,15 @@ public sealed class Cannon : Component
     /// <summary>
     /// Where the loaded ammunition will be <paramref name="t"/> seconds after a release from the pouch's place now:
     /// launched from the anchor at the pull times <see cref="velFactor"/>, falling under the world's gravity unless
-    /// the ammunition floats.
+    /// the ammunition floats. The fall is the one the physics steps give, each adding a step's gravity to the speed
+    /// before moving, which lies half a step's worth of speed lower than the smooth parabola: a dot on the parabola
+    /// would show a shot skimming over a box's edge that in flight meets the edge.
     /// </summary>
     public Vector2 GetPosition(float t)
     {
         var velocity = (anchorPos - Transform.Position.XY()) * velFactor;
         var gravity = AmmunitionTemplate.Falls(currentBall) ? PhysicsWorld.Of(Scene).Gravity : Vector2.Zero;
-        return anchorPos + velocity * t + 0.5f * gravity * t * t;
+        return anchorPos + velocity * t + 0.5f * gravity * t * (t + GameTime.FixedStep);
     }
 
     protected override void OnPointerDown(Vector2 screenPoint)

@@ -31,6 +31,16 @@ public sealed class CannonSpawner : Component
     /// </summary>
     public Body2D? carrier;
 
+    /// <summary>How many physics steps of the carrier's travel its carried speed is measured over.</summary>
+    public const int CarriedSteps = 5;
+
+    /// <summary>
+    /// Where the carrier stood on each of the last steps. A shot carries the speed the vehicle travels at, as the
+    /// camera that frames the dots follows it, not the speed its body reports: the wheels' contacts push the body
+    /// back into place each step without a speed, so on its springs it reports a bounce it does not make.
+    /// </summary>
+    readonly Queue<Vector2> carrierPlaces = new();
+
     /// <summary>The twang of each copy leaving.</summary>
     public AudioClip? launchSound;
 
@@ -41,6 +51,21 @@ public sealed class CannonSpawner : Component
         gameManager = FindFirst<GameManager>();
         tuto = gameManager?.IsTutorial() ?? false;
         carrier ??= Carrier(Object);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (carrier is not { IsAlive: true }) return;
+        carrierPlaces.Enqueue(carrier.Transform.Position.XY());
+        if (carrierPlaces.Count > CarriedSteps + 1) carrierPlaces.Dequeue();
+    }
+
+    /// <summary>The carrier's speed over its last steps; its body's own before it has travelled a step.</summary>
+    public Vector2 CarriedVelocity()
+    {
+        if (carrier is not { IsAlive: true }) return Vector2.Zero;
+        if (carrierPlaces.Count < 2) return carrier.Velocity;
+        return (carrierPlaces.Last() - carrierPlaces.Peek()) / ((carrierPlaces.Count - 1) * GameTime.FixedStep);
     }
 
     /// <summary>The nearest body holding the object, itself included.</summary>
@@ -65,7 +90,7 @@ public sealed class CannonSpawner : Component
             var copy = Scene.Instantiate(template, new Vector3(anchorPos, 0f), angle);
             if (copy.GetComponent<Body2D>() is { } body)
             {
-                body.Velocity = pull * velFactor + (carrier is { IsAlive: true } ? carrier.Velocity : Vector2.Zero);
+                body.Velocity = pull * velFactor + CarriedVelocity();
                 if (copy.GetComponent<RangerAxe>() != null) body.AngularVelocity = boomAngularVel * velFactor;
             }
             if (launchSound != null) AudioSource.PlayClipAtPoint(Engine, launchSound, copy.Transform.Position, gameManager?.GetSFXVolume() ?? 1f);

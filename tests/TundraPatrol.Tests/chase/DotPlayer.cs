@@ -54,8 +54,16 @@ public sealed class DotPlayer : IDisposable
     OrthographicCamera View => OrthographicCamera.Main(engine)!;
     public WinManager Outcome => Scene.FindFirst<WinManager>()!;
 
-    /// <summary>How one shot went: lobbed or not, whether the dots crossed the centre of the target they met first, whether it hit it, and whether a throw took it.</summary>
-    public sealed record Shot(int Ammunition, bool Lob, bool Crossed, bool Hit, bool Thrown);
+    /// <summary>
+    /// How one shot went: lobbed or not, whether the dots crossed the centre of the target they met first, whether
+    /// it hit it, whether a throw took it, whether the chase ended while it flew (time stops: it never lands), what it
+    /// met first, and how far the target's centre moved on the screen while it flew (the target's own motion).
+    /// </summary>
+    public sealed record Shot(int Ammunition, bool Lob, bool Crossed, bool Hit, bool Thrown, bool Ended = false, string? Met = null, float TargetMoved = 0f)
+    {
+        /// <summary>A shot whose dots crossed its target and that landed with nothing thrown in its way: the ones the dots answer for.</summary>
+        public bool Counts => Crossed && !Thrown && !Ended;
+    }
 
     /// <summary>Every element of the loads the vehicles carry.</summary>
     List<SceneObject> Loads()
@@ -107,23 +115,67 @@ public sealed class DotPlayer : IDisposable
     /// The first thing the arc meets on its way to the target's x (a load, a vehicle, the poacher, the ground), as
     /// the eye sees it: a shot's width round each point of the arc, against everything standing now.
     /// </summary>
-    SceneObject? FirstMet(Arc arc, Vector2 target)
+    SceneObject? FirstMet(Arc arc, Vector2 target, Ground ground)
     {
         if (arc.ReachesX(target.X) is not { } end) return null;
         var world = PhysicsWorld.Of(Scene);
-        var ground = Scene.FindAll<EdgeCollider2D>().Where(g => g.Name == ChooseGround.GroundObjectName).ToList();
         var rim = new[] { Vector2.Zero, new(ShotRadius, 0f), new(-ShotRadius, 0f), new(0f, ShotRadius), new(0f, -ShotRadius) };
-        var samples = (int)MathF.Ceiling(Vector2.Distance(arc.Origin, target) / 0.05f) + 1;
-        for (var i = 1; i <= samples + 10; i++)
+        var samples = (int)MathF.Ceiling(Vector2.Distance(arc.Origin, target) / SampleSpacing) + 1;
+        for (var i = 1; i <= samples + 5; i++)
         {
             var p = arc.At(end * i / samples);
             foreach (var offset in rim)
                 foreach (var collider in world.OverlapPoint(p + offset, ShotLayers.ShotMask))
                     if (!collider.IsTrigger && collider.Layer != ShotLayers.Shots) return collider.Object;
-            foreach (var strip in ground)
-                if (Vector2.Distance(strip.ClosestPoint(p), p) < ShotRadius) return strip.Object;
+            if (ground.Below(p) is { } strip) return strip;
         }
         return null;
+    }
+
+    /// <summary>How far apart along the arc the eye checks it: under half a shot's width, so nothing slips between.</summary>
+    const float SampleSpacing = 0.1f;
+
+    /// <summary>
+    /// The ground's top across the view, read once for a plan: the ground strips are long chains, and asking each
+    /// for its nearest point at every point of every arc tried made planning slower than playing.
+    /// </summary>
+    sealed class Ground
+    {
+        const float Spacing = 0.2f;
+        readonly float left;
+        readonly float[] tops;
+        readonly SceneObject?[] strips;
+
+        public Ground(Scene scene, float from, float to)
+        {
+            left = from;
+            var count = (int)MathF.Ceiling((to - from) / Spacing) + 1;
+            (tops, strips) = (new float[count], new SceneObject?[count]);
+            var ground = scene.FindAll<EdgeCollider2D>().Where(g => g.Name == ChooseGround.GroundObjectName).ToList();
+            for (var i = 0; i < count; i++)
+            {
+                tops[i] = float.NegativeInfinity;
+                var above = new Vector2(from + i * Spacing, 50f);
+                foreach (var strip in ground)
+                {
+                    var top = strip.ClosestPoint(above);
+                    if (MathF.Abs(top.X - above.X) < Spacing && top.Y > tops[i]) (tops[i], strips[i]) = (top.Y, strip.Object);
+                }
+            }
+        }
+
+        /// <summary>The strip a shot at this point would touch, if any.</summary>
+        public SceneObject? Below(Vector2 p)
+        {
+            var i = (int)MathF.Round((p.X - left) / Spacing);
+            return i >= 0 && i < tops.Length && p.Y - tops[i] < ShotRadius ? strips[i] : null;
+        }
+    }
+
+    Ground GroundInView()
+    {
+        var (low, high) = (View.ScreenToWorld(Vector2.Zero), View.ScreenToWorld(new Vector2(engine.Graphics().ScreenSize.X, 0f)));
+        return new Ground(Scene, MathF.Min(low.X, high.X) - 2f, MathF.Max(low.X, high.X) + 2f);
     }
 
     Vector2 Launch(float degrees, float strength) => new Vector2(MathF.Cos(degrees / Flight.DegreesPerRadian), MathF.Sin(degrees / Flight.DegreesPerRadian)) * Cannon.maxDrag * strength;
@@ -157,12 +209,13 @@ public sealed class DotPlayer : IDisposable
     (SceneObject Target, bool Lob, float Strength)? Choose(IEnumerable<SceneObject> candidates, bool falls, Func<SceneObject, bool> takes)
     {
         var ways = falls ? Strengths.Select(s => (Lob: false, Strength: s)).Append((true, Reach)) : [(false, Reach)];
+        var ground = GroundInView();
         foreach (var (lob, strength) in ways)
             foreach (var candidate in candidates.OrderBy(c => c.Transform.Position.X))
             {
                 var at = candidate.Transform.Position.XY();
                 if (Solve(a => PlannedAt(a, strength, falls).Miss(at), lob) is not { } angle) continue;
-                var met = FirstMet(PlannedAt(angle, strength, falls), at);
+                var met = FirstMet(PlannedAt(angle, strength, falls), at, ground);
                 if (met == candidate) return (candidate, lob, strength);
                 // A box in the way of a cage is the box to break first.
                 if (met != null && takes(met)) return (met, lob, strength);
@@ -199,7 +252,7 @@ public sealed class DotPlayer : IDisposable
             if (arc.Miss(centre) is not { } miss || arc.Distance(centre) is not { } distance) break;
             if (distance < CrossWithin)
             {
-                crossed = FirstMet(arc, centre) == target;
+                crossed = FirstMet(arc, centre, GroundInView()) == target;
                 break;
             }
             if ((miss < 0f) != lob) low = angle;
@@ -207,19 +260,24 @@ public sealed class DotPlayer : IDisposable
             // The target rode out of a narrowed search: the hand swings a little wider again.
             if (high - low < 0.02f) (low, high) = (angle - 3f, angle + 3f);
         }
+        Vector2 OnScreen() => target.Transform.Position.XY() - View.Transform.Position.XY();
+        var (seen, moved) = (OnScreen(), 0f);
         Host.PointerUp();
         var thrown = false;
-        for (var frame = 0; frame < 600; frame++)
+        ShotWatch? watch = null;
+        for (var frame = 0; frame < 600 && Outcome.Outcome == null; frame++)
         {
             var flying = Scene.FindAll<CannonBalls>().Count > 0;
             if (!flying && cannon.keepAtAnchor) break;
+            watch ??= Scene.FindFirst<CannonBalls>()?.Object.AddComponent<ShotWatch>();
             var before = Scene.FindAll<Projectile>().ToHashSet();
             Host.Step();
+            if (target.IsAlive) moved = Vector2.Distance(OnScreen(), seen);
             // A throw gone in the same frame as the shot was met by it.
             if (flying && Scene.FindAll<CannonBalls>().Count == 0 && before.Any(t => !t.IsAlive)) thrown = true;
         }
         var hit = animal != null ? animal.baloonHit : obstacle != null && (!target.IsAlive || obstacle.obstacleHealth < health);
-        return new Shot(ammunition, lob, crossed, hit, thrown);
+        return new Shot(ammunition, lob, crossed, hit, thrown, Outcome.Outcome != null && !hit, watch?.FirstMet?.Name, moved);
     }
 
     /// <summary>Loads ammunition with stock to spare (the rescue pod from its own count).</summary>

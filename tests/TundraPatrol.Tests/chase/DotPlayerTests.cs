@@ -12,7 +12,7 @@ public class DotPlayerTests
     public void A_shot_released_as_its_dots_cross_a_box_hits_that_box(int terrain)
     {
         var shots = new List<DotPlayer.Shot>();
-        foreach (var run in DotPlayer.Chases(terrain).Take(3))
+        foreach (var run in DotPlayer.Chases(terrain).Take(6))
         {
             var folder = Directory.CreateTempSubdirectory("dot-player").FullName;
             try
@@ -26,8 +26,8 @@ public class DotPlayerTests
             }
         }
         // Lobs aside as well as throws: seconds in the air over a bumpy road, the two vehicles rock apart.
-        var counted = shots.Where(s => s.Crossed && !s.Thrown && !s.Lob).ToList();
-        Assert.True(counted.Count >= 10, $"only {counted.Count} of {shots.Count} shots had dots crossing a box");
+        var counted = shots.Where(s => s.Counts && !s.Lob).ToList();
+        Assert.True(counted.Count >= 20, $"only {counted.Count} of {shots.Count} shots had dots crossing a box");
         var hits = counted.Count(s => s.Hit);
         Assert.True(hits >= 0.9 * counted.Count, $"terrain {terrain}: {hits} of {counted.Count} shots hit the box their dots crossed");
     }

@@ -40,10 +40,13 @@ public class SlingTests
         rig.Release();
 
         var copy = Assert.Single(rig.Copies("3"));
-        var velocity = copy.GetComponent<Body2D>()!.Velocity;
-        var vehicle = rig.Chase.Ranger.GetComponent<Body2D>()!.Velocity;
-        Assert.True(vehicle.X > 1f, $"the ranger drives at {vehicle}");
-        Assert.True(Vector2.Distance(velocity, vehicle) < 0.1f, $"velocity {velocity}, the vehicle's {vehicle}");
+        var ranger = rig.Chase.Ranger.Transform;
+        var (from, start) = (copy.Transform.Position.XY() - ranger.Position.XY(), ranger.Position.X);
+        rig.StepPhysics(25);
+        var drift = copy.Transform.Position.XY() - ranger.Position.XY() - from;
+        Assert.True(ranger.Position.X - start > 0.4f, $"the ranger drove {ranger.Position.X - start:F2} in half a second");
+        // The vehicle's own speed swings by a few tenths on its springs within half a second; a copy left behind would be a unit off.
+        Assert.True(drift.Length() < 0.15f, $"the copy drifted {drift} from the vehicle");
     }
 
     [Fact]
@@ -121,6 +124,37 @@ public class SlingTests
             var nearest = flown.Min(s => DistanceToSegment(dot, s.First, s.Second));
             Assert.True(nearest < 0.12f, $"the shot passed {nearest:F3} from the dot at {dot}");
         }
+    }
+
+    [Theory]
+    [InlineData(-1f, -0.6f)]
+    [InlineData(-1.6f, -0.4f)]
+    [InlineData(-1.9f, -0.1f)]
+    public void On_the_screen_a_shot_flies_through_every_dot(float pullX, float pullY)
+    {
+        using var rig = new SlingRig();
+        rig.Load(0);
+        rig.Press();
+        rig.PullTo(new Vector2(pullX, pullY), holdFrames: 6);
+        var camera = rig.Chase.Camera;
+        Vector2 OnScreen(SceneObject o) => o.Transform.Position.XY() - camera.Transform.Position.XY();
+        var dots = rig.Cannon.trajectoryDotList.Select(OnScreen).ToList();
+        var path = new List<Vector2>();
+
+        rig.Release();
+        var copy = Assert.Single(rig.Copies("0"));
+        // The camera rides with the vehicle, so what the player sees is the flight in its frame.
+        while (copy.Object.IsAlive && path.Count < 200)
+        {
+            path.Add(OnScreen(copy.Object));
+            rig.StepPhysics(1);
+        }
+
+        Assert.True(dots.Count >= 5 && path.Count > 20, $"{dots.Count} dots, the shot flew {path.Count} steps");
+        var flown = path.Zip(path.Skip(1)).ToList();
+        // Up to what the shot met: the dots run on beyond a box, the flight does not.
+        var worst = dots.Skip(1).Where(d => d.X <= path[^1].X).Max(dot => flown.Min(s => DistanceToSegment(dot, s.First, s.Second)));
+        Assert.True(worst < 0.03f, $"pull {pullX},{pullY}: on the screen the shot passed as far as {worst:F3} from a dot");
     }
 
     [Fact]
