@@ -243,7 +243,7 @@ public sealed class DotPlayer : IDisposable
         {
             var angle = (low + high) / 2f;
             Host.PointerMove(View.WorldToScreen(cannon.anchorPos - Launch(angle, strength)));
-            // The dots are laid from where the pouch stood a physics step before.
+            // Two frames, so a physics step has come between the move and the dots read.
             Host.Step(2);
             var dots = cannon.trajectoryDotList;
             if (dots.Length < 3 || dots[2] == null) break;
