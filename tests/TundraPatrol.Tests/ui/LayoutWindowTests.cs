@@ -13,6 +13,7 @@ public sealed class LayoutWindowTests
 
     [WindowTheory]
     [InlineData(1024, 576)]
+    [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(2560, 1440)]
     public void Every_screen_in_a_window_keeps_its_controls_inside_and_apart(int width, int height)
@@ -30,6 +31,7 @@ public sealed class LayoutWindowTests
             {
                 Assert.Equal(new System.Numerics.Vector2(width, height), engine.Graphics().ScreenSize);
                 faults.AddRange(LayoutCheck.Faults(engine, away).Select(f => $"{screen}: {f}"));
+                faults.AddRange(TextCheck.Faults(engine, away).Select(f => $"{screen}: {f}"));
                 var shot = Path.Combine(Folder, $"{screen}-{width}x{height}.png");
                 File.Delete(shot);
                 engine.Graphics().RequestScreenshot(shot);
