@@ -32,6 +32,7 @@ public static class LoadingSceneBuilder
 
         // A new player sees the story next: its pictures are painted while the logo shows.
         if (scene.Engine.Prefs.GetInt("introSeen", 0) == 0) IntroSceneBuilder.PrepareAhead(scene);
+        HomeBackdrops.PrepareAhead(scene.Engine);
         var canvas = Widgets.Canvas(scene, "Canvas").Object;
         var theme = UiTheme.For(scene);
         var back = Widgets.Image(canvas, "Background", new(640, 360), new(1280, 720), UiTheme.Backdrop("LoadingBackdrop"));

@@ -84,10 +84,20 @@ public sealed partial class MainSceneBuilder
         var offset = x / Width;
         page.AnchorMin = new Vector2(offset, 0);
         page.AnchorMax = new Vector2(offset + 1, 1);
-        var back = Widgets.Image(page.Object, "Backdrop", new(Width / 2, Height / 2), new(Width, Height), Sprite(page.Object, backdrop));
+        var picture = Sprite(page.Object, backdrop);
+        var back = Widgets.Image(page.Object, "Backdrop", new(Width / 2, Height / 2), new(Width, Height), picture);
         back.RaycastTarget = false;
         back.Rect.AnchorMin = Vector2.Zero;
         back.Rect.AnchorMax = Vector2.One;
+        // The pages slide one just behind the other: under every page, each backdrop runs on a page's width to either
+        // side, so the gap they open shows the scene running on instead of the empty sky.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var bleed = Widgets.Image(page.Object, side < 0 ? "BleedLeft" : "BleedRight", new(Width / 2 + side * Width, Height / 2), new(Width, Height), picture);
+            bleed.RaycastTarget = false;
+            (bleed.Rect.AnchorMin, bleed.Rect.AnchorMax) = (new(side, 0), new(side + 1, 1));
+            bleed.Object.AddComponent<Canvas>(c => (c.SortOrder, c.OverrideSorting) = (-1, true));
+        }
         return page.Object;
     }
 
