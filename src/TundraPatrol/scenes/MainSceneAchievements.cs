@@ -27,20 +27,21 @@ public sealed partial class MainSceneBuilder
         var (names, statuses, hints) = (new Label[count], new Label[count], new Label[count]);
         var (cards, badges, bars) = (new Image[count], new Image[count], new Image[count]);
         var medals = Enumerable.Range(0, Content.Art.BadgePainter.Tiers).Select(t => Content.Art.BadgePainter.Badge(t, theme.Scale)).ToArray();
-        var face = theme.PanelFace("AchievementCard", AchievementCell);
+        var face = theme.PanelFace("AchievementCard", AchievementCell, radius: 12f);
         for (var i = 0; i < count; i++)
         {
             var at = new Vector2((i / AchievementRows - 1) * 320f, 217 - i % AchievementRows * 62f);
             cards[i] = Widgets.Image(grid, "Achievement" + (i + 1), at, AchievementCell, face);
             var cell = cards[i].Object;
             badges[i] = Widgets.Image(cell, "Badge", new(-121, 0), new(50, 50), medals[Math.Min(TierInFamily(AchievementTiers.All[i]), medals.Length - 1)]);
-            const float textX = 28f, textWidth = 232f;
-            names[i] = UiTheme.Label(cell, "Name", new(textX, 14), new(textWidth, 24), "", UiTheme.Body with { Size = 20 }, TextAlign.Left);
-            statuses[i] = UiTheme.Label(cell, "Status", new(textX, -5), new(textWidth, 18), "", UiTheme.Caption, TextAlign.Left);
-            var back = Widgets.Image(cell, "BarBack", new(textX, -20), new(textWidth, 6), null, UiTheme.Night);
+            const float textX = 24f, textWidth = 224f;
+            names[i] = UiTheme.Label(cell, "Name", new(textX, 14), new(textWidth, 24), "", UiTheme.Body with { Size = 19 }, TextAlign.Left);
+            names[i].Wrap = false;
+            statuses[i] = UiTheme.Label(cell, "Status", new(textX, -4), new(textWidth, 18), "", UiTheme.Caption, TextAlign.Left);
+            var back = Widgets.Image(cell, "BarBack", new(textX, -18), new(textWidth, 6), null, UiTheme.Mist.WithAlpha(0.3f));
             bars[i] = Widgets.Image(back.Object, "Bar", Vector2.Zero, new(textWidth, 6), null, UiTheme.Ice);
             bars[i].FillMethod = FillMethod.Horizontal;
-            hints[i] = UiTheme.Label(cell, "Hint", new(textX, -20), new(textWidth, 16), "", UiTheme.Caption with { Size = 14 }, TextAlign.Left);
+            hints[i] = UiTheme.Label(cell, "Hint", new(textX, -18), new(textWidth, 16), "", UiTheme.Caption with { Size = 14 }, TextAlign.Left);
         }
         foreach (var image in grid.GetComponentsInChildren<Graphic>(includeInactive: true)) image.RaycastTarget = false;
         var signInRow = Widgets.Rect(box, "SignInRow", new(0, 251), new(960, 40)).Object;
