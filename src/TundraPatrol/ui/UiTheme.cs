@@ -44,6 +44,7 @@ public sealed class UiTheme
     public static readonly TextStyle Muted = new(24, Mist);
     public static readonly TextStyle Small = new(18, Rgba.White);
     public static readonly TextStyle Caption = new(16, Mist);
+    public static readonly TextStyle StepDone = new(16, Leaf);
 
     // ---- shapes ----
     public const float PanelRadius = 24f;
@@ -109,11 +110,12 @@ public sealed class UiTheme
         return p.ToSprite(name);
     }
 
-    public Sprite PanelFace(string name, Vector2 size)
+    /// <summary>A panel's face; a small card takes a smaller <paramref name="radius"/>.</summary>
+    public Sprite PanelFace(string name, Vector2 size, float radius = PanelRadius)
     {
         var p = Board(size);
-        p.FillRoundedRect(PanelRim, PanelRim, size.X - 2 * PanelRim, size.Y - 2 * PanelRim, PanelRadius, Paint.Linear(new(0, 0), new(0, size.Y), PanelTop, PanelBottom));
-        p.StrokeRoundedRect(PanelRim, PanelRim, size.X - 2 * PanelRim, size.Y - 2 * PanelRim, PanelRadius, PanelRim, Ice.WithAlpha(0.85f));
+        p.FillRoundedRect(PanelRim, PanelRim, size.X - 2 * PanelRim, size.Y - 2 * PanelRim, radius, Paint.Linear(new(0, 0), new(0, size.Y), PanelTop, PanelBottom));
+        p.StrokeRoundedRect(PanelRim, PanelRim, size.X - 2 * PanelRim, size.Y - 2 * PanelRim, radius, PanelRim, Ice.WithAlpha(0.85f));
         return p.ToSprite(name, new(0.5f), 100f * Scale);
     }
 
