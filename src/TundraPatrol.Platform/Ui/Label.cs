@@ -104,7 +104,8 @@ public sealed class Label : Graphic
                     Rect.LocalToScreen(new Vector2(x1 + (y0 - baseline - shift.Y) * slant, y0)),
                     Rect.LocalToScreen(new Vector2(x1 + (y1 - baseline - shift.Y) * slant, y1)),
                     Rect.LocalToScreen(new Vector2(x0 + (y1 - baseline - shift.Y) * slant, y1)));
-                var c = !isRim && item.Color is { } tagged ? tagged with { A = tagged.A * colour.A } : colour;
+                // A rim takes the see-through of its letters' own colour, so hidden letters keep no rim.
+                var c = item.Color is { } tagged ? (isRim ? colour with { A = colour.A * tagged.A } : tagged with { A = tagged.A * colour.A }) : colour;
                 backend.DrawGlyph(l.Glyphs, g, quad, c);
             }
             top -= lineHeight;
