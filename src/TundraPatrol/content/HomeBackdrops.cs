@@ -13,11 +13,19 @@ public static class HomeBackdrops
 {
     public static readonly string[] Places = ["Station", "Shelter", "Workshop"];
 
-    /// <summary>Never painted below their design size, nor wider than a texture may safely be.</summary>
-    static readonly Vector2 Smallest = new(HomePainter.BackdropWidth, HomePainter.BackdropHeight), Largest = new(8192, 8192);
+    /// <summary>
+    /// Never painted below their design size; above a full-HD window they are painted at most at full HD and drawn a
+    /// little larger (smooth, only softer), since a larger painting would outlast the logo it is made behind.
+    /// </summary>
+    public static readonly Vector2 Smallest = new(HomePainter.BackdropWidth, HomePainter.BackdropHeight), Largest = new(1920, 1080);
 
-    /// <summary>The pixels a backdrop covers in this engine's window.</summary>
-    public static Vector2 SizeFor(Engine engine) => Vector2.Clamp(engine.Graphics().ScreenSize, Smallest, Largest);
+    /// <summary>The pixels a backdrop is painted at for this engine's window: the window's own, kept within the bounds.</summary>
+    public static Vector2 SizeFor(Engine engine)
+    {
+        var window = engine.Graphics().ScreenSize;
+        var shrink = MathF.Min(1f, MathF.Min(Largest.X / MathF.Max(1f, window.X), Largest.Y / MathF.Max(1f, window.Y)));
+        return Vector2.Max(Vector2.Round(window * shrink), Smallest);
+    }
 
     public static void PrepareAhead(Engine engine)
     {

@@ -101,24 +101,23 @@ public static class IntroSceneBuilder
         var scale = ScaleOf(scene);
         // Everything painted hangs from the view, which the moments move and zoom; the text and the switches stay put.
         var view = Widgets.Rect(root.Object, "View", Vector2.Zero, new(1280, 720), Vector2.Zero).Object;
-        var canvas = view;
         var art = Prepared.Take(KeyOf(scale), () => Paint(scale));
         var size = new Vector2(IntroArt.Width, IntroArt.Height);
         var centre = new Vector2(640, 360);
-        Widgets.Image(canvas, "Sky", centre, size, art.Sky);
-        Drifting(canvas, "Mountains", MountainDrift, art.Mountains);
-        Drifting(canvas, "Forest", ForestDrift, art.Forest);
-        Widgets.Image(canvas, "Stage", centre, size, art.Stage);
-        var dusk = Widgets.Image(canvas, "Dusk", centre, size, null, Dusk.WithAlpha(0));
-        var dawn = Widgets.Image(canvas, "Dawn", centre, size, null, Dawn.WithAlpha(0));
+        Widgets.Image(view, "Sky", centre, size, art.Sky);
+        Drifting(view, "Mountains", MountainDrift, art.Mountains);
+        Drifting(view, "Forest", ForestDrift, art.Forest);
+        Widgets.Image(view, "Stage", centre, size, art.Stage);
+        var dusk = Widgets.Image(view, "Dusk", centre, size, null, Dusk.WithAlpha(0));
+        var dawn = Widgets.Image(view, "Dawn", centre, size, null, Dawn.WithAlpha(0));
 
         var fall = (IntroArt.FallTop + IntroArt.Pool) / 2 + new Vector2(0, 6);
         CanvasGroup? cage = null;
         var tap = scene.CreateObject("TapToContinue").AddComponent<TapToContinue>(t =>
         {
-            t.deerAnimator = Figure(canvas, "Deer", new(300, 150), art.Figures["Deer"], Sway("Deer", new(300, 150), new(-40, 0), new(40, 0), 6f));
+            t.deerAnimator = Figure(view, "Deer", new(300, 150), art.Figures["Deer"], Sway("Deer", new(300, 150), new(-40, 0), new(40, 0), 6f));
             // The poachers' truck with its two motions: it drives in when they come, and away with the caged deer.
-            var poachers = Widgets.Rect(canvas, "PoacherTruck", PoacherStop, new(10, 10)).Object;
+            var poachers = Widgets.Rect(view, "PoacherTruck", PoacherStop, new(10, 10)).Object;
             t.capeWaveAnimator = poachers.AddComponent<Animator>(a => (a.Controller, a.Enabled) = (AnimatorController.ForClip(Drive("DriveAway", PoacherStop, PoacherStop + new Vector2(1300, 0), 5f, Ease.InQuad)), false));
             var truck = Widgets.Image(poachers, "Truck", Vector2.Zero, TruckSize(ChaseArt.Poacher), art.Poachers).Object;
             // Out of sight to the left until they come.
@@ -126,17 +125,17 @@ public static class IntroSceneBuilder
             t.capeFlyAnimator = truck.AddComponent<Animator>(a => (a.Controller, a.Enabled) = (AnimatorController.ForClip(Drive("DriveIn", new(-1000, 0), Vector2.Zero, 3.5f, Ease.OutCubic)), false));
             // The caged deer on its deck, shown once the animals are taken.
             cage = Widgets.Image(truck, "Cage", new(-70, 40), CageSize, art.Caged).Object.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
-            t.butterflyAnimator = Figure(canvas, "Butterfly", new(520, 430), art.Figures["Butterfly"], Sway("Butterfly", new(520, 430), new(-60, -20), new(60, 30), 3f));
-            t.waterFallAnimator = Figure(canvas, "WaterFall", fall - new Vector2(22, 0), art.Figures["Water"], Flicker("WaterFall", 0.8f));
-            t.waterFall2Animator = Figure(canvas, "WaterFall2", fall + new Vector2(22, 0), art.Figures["Water"], Flicker("WaterFall2", 1.1f));
-            t.waterRippleAnimator = Figure(canvas, "WaterRipple", IntroArt.Pool, art.Figures["Ripple"], Pulse("WaterRipple", 1.4f));
+            t.butterflyAnimator = Figure(view, "Butterfly", new(520, 430), art.Figures["Butterfly"], Sway("Butterfly", new(520, 430), new(-60, -20), new(60, 30), 3f));
+            t.waterFallAnimator = Figure(view, "WaterFall", fall - new Vector2(22, 0), art.Figures["Water"], Flicker("WaterFall", 0.8f));
+            t.waterFall2Animator = Figure(view, "WaterFall2", fall + new Vector2(22, 0), art.Figures["Water"], Flicker("WaterFall2", 1.1f));
+            t.waterRippleAnimator = Figure(view, "WaterRipple", IntroArt.Pool, art.Figures["Ripple"], Pulse("WaterRipple", 1.4f));
         });
 
         var writerLabel = UiTheme.Label(root.Object, "StoryText", new(640, 600), new(1100, 80), "", UiTheme.Story);
         // As wide as the window leaves it, less its margins.
         (writerLabel.Rect.AnchorMin, writerLabel.Rect.AnchorMax) = (new(0, 0.5f), new(1, 0.5f));
         var writer = scene.CreateObject("TextWriter").AddComponent<TextWriter>(w => w.uiText = writerLabel);
-        var ranger = Widgets.Rect(canvas, "RangerTruck", RangerStop - new Vector2(900, 0), new(10, 10)).Object;
+        var ranger = Widgets.Rect(view, "RangerTruck", RangerStop - new Vector2(900, 0), new(10, 10)).Object;
         Widgets.Image(ranger, "Truck", Vector2.Zero, TruckSize(ChaseArt.Ranger), art.Ranger);
         scene.CreateObject("IntroMoments").AddComponent<IntroMoments>(m =>
         {

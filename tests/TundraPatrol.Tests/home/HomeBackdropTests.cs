@@ -10,16 +10,18 @@ public sealed class HomeBackdropTests
     static readonly string[] Pages = ["MainPage", "ShelterPage", "WorkshopPage"];
 
     [Theory]
-    [InlineData(1024, 576)]
-    [InlineData(2560, 1440)]
-    [InlineData(2560, 1080)]
-    public void Each_backdrop_is_painted_at_the_size_of_the_window(int width, int height)
+    [InlineData(1024, 576, 1024, 576)]
+    [InlineData(1920, 1080, 1920, 1080)]
+    [InlineData(2560, 1440, 1920, 1080)]
+    [InlineData(2560, 1080, 1920, 810)]
+    [InlineData(800, 450, 960, 540)]
+    public void Each_backdrop_is_painted_at_the_size_of_the_window_up_to_full_hd(int width, int height, int paintedWidth, int paintedHeight)
     {
         using var home = new HomeWorld(screen: (width, height));
         foreach (var page in Pages)
         {
             var sprite = home.Object($"Canvas/{page}/Backdrop").GetComponent<Image>()!.Sprite!;
-            Assert.Equal((width, height), (sprite.Width, sprite.Height));
+            Assert.Equal((paintedWidth, paintedHeight), (sprite.Width, sprite.Height));
         }
     }
 
