@@ -30,7 +30,21 @@ sealed class ArtBenchmark : IBenchmark
         });
         Console.WriteLine($"one animal: {animal:F1} ms (mean over all 45)");
         LayersAtScreenSize();
+        HomeBackdropsAtScreenSize();
         SaveSheets(sprites);
+    }
+
+    /// <summary>The home base's three backdrops painted at the size of three screens, as a worker paints them while the logo shows.</summary>
+    static void HomeBackdropsAtScreenSize()
+    {
+        foreach (var (width, height) in new[] { (960, 540), (1280, 720), (1920, 1080), (2560, 1440) })
+        {
+            var ms = BenchHelpers.MeanMilliseconds(2, () =>
+            {
+                foreach (var place in TundraPatrol.Content.HomeBackdrops.Places) TundraPatrol.Content.HomeBackdrops.Take(place, new(width, height));
+            });
+            Console.WriteLine($"  the home's three backdrops at {width}x{height}: {ms:F0} ms ({width * height * 4 * 3 / 1e6:F0} MB of pixels)");
+        }
     }
 
     /// <summary>

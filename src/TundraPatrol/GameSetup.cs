@@ -22,7 +22,7 @@ public static class GameSetup
         });
         Presentation.AttachHeadless(engine);
         RegisterLocalServices(engine);
-        ChaseArt.Register(engine.Resources, () => ChaseSceneBuilder.LayerScale(engine));
+        ChaseArt.Register(engine.Resources, () => ChaseSceneBuilder.LayerScale(engine), () => HomeBackdrops.SizeFor(engine));
         WeaponArt.Register(engine.Resources);
         WeaponSounds.Register(engine.Resources);
         GameSounds.Register(engine.Resources);

@@ -36,7 +36,7 @@ public sealed class SandboxStoreDialog : Component
         ServiceOverlay.Text(card, "Product", new(0, 45), new(580, 50), product.Title, 34, Rgba.White);
         ServiceOverlay.Text(card, "Price", new(0, -10), new(580, 50), product.Price, 40, Gold);
         ServiceOverlay.Text(card, "Note", new(0, -65), new(580, 30), "No money is charged: this store only tests the game.", 20, Ice);
-        var complete = Answer(scene, card, "CompleteButton", new(-140, -140), "Complete", Rgba.FromHex("#6ED98A"), Rgba.FromHex("#23864A"), Rgba.FromHex("#0B3A1E"));
+        var complete = Answer(scene, card, "CompleteButton", new(-140, -140), "Complete", Rgba.FromHex("#369457"), Rgba.FromHex("#1C6536"), Rgba.FromHex("#0B3A1E"));
         var fail = Answer(scene, card, "FailButton", new(140, -140), "Fail", Rgba.FromHex("#F0705A"), Rgba.FromHex("#A8261C"), Rgba.FromHex("#4A0C08"));
         var dialog = root.AddComponent<SandboxStoreDialog>(d => (d.productId, d.decided) = (product.Id, decided));
         complete.OnClick.AddListener(() => dialog.Decide(true));

@@ -27,6 +27,15 @@ public sealed class Label : Graphic
 
     public FontFace Font { get; set; } = FontFace.Default;
 
+    /// <summary>A rim of this colour drawn round every glyph, so the text reads on any picture behind it; none when clear.</summary>
+    public Rgba Outline { get; set; } = Rgba.Clear;
+
+    /// <summary>Width of the rim as a share of the font size.</summary>
+    public float OutlineWidth { get; set; } = 0.09f;
+
+    /// <summary>The eight directions the rim is laid in around each glyph.</summary>
+    static readonly Vector2[] RimDirections = [.. Enumerable.Range(0, 8).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 4f), MathF.Sin(i * MathF.PI / 4f)))];
+
     public Label()
     {
         RaycastTarget = false;
@@ -59,10 +68,22 @@ public sealed class Label : Graphic
             VerticalAlign.Bottom => box.Y + total,
             _ => box.Y + box.Height,
         };
+        if (Outline.A > 0f)
+        {
+            var rim = Outline with { A = Outline.A * colour.A };
+            foreach (var d in RimDirections) DrawGlyphs(backend, l, top, lineHeight, d * FontSize * OutlineWidth, rim, isRim: true);
+        }
+        DrawGlyphs(backend, l, top, lineHeight, Vector2.Zero, colour, isRim: false);
+    }
+
+    /// <summary>Every glyph shifted by <paramref name="shift"/>: all in one colour for a rim, else in the text's own colours.</summary>
+    void DrawGlyphs(IRenderBackend backend, TextLayout l, float top, float lineHeight, Vector2 shift, Rgba colour, bool isRim)
+    {
+        var box = Rect.LocalRect;
         var k = l.Scale;
         foreach (var line in l.Lines)
         {
-            var left = Align switch
+            var left = shift.X + Align switch
             {
                 TextAlign.Center => box.X + (box.Width - line.Width) / 2f,
                 TextAlign.Right => box.X + box.Width - line.Width,
@@ -74,16 +95,17 @@ public sealed class Label : Graphic
                 var g = item.Glyph;
                 if (g.Width == 0 || g.Height == 0 || g.Codepoint == ' ') continue;
                 var x0 = left + item.X + g.OffsetX * k;
-                var y1 = top - g.OffsetY * k;
+                var y1 = top + shift.Y - g.OffsetY * k;
                 var x1 = x0 + g.Width * k;
                 var y0 = y1 - g.Height * k;
                 var slant = item.Italic || Italic ? ItalicSlant : 0f;
                 var quad = new Quad(
-                    Rect.LocalToScreen(new Vector2(x0 + (y0 - baseline) * slant, y0)),
-                    Rect.LocalToScreen(new Vector2(x1 + (y0 - baseline) * slant, y0)),
-                    Rect.LocalToScreen(new Vector2(x1 + (y1 - baseline) * slant, y1)),
-                    Rect.LocalToScreen(new Vector2(x0 + (y1 - baseline) * slant, y1)));
-                var c = item.Color is { } tagged ? tagged with { A = tagged.A * colour.A } : colour;
+                    Rect.LocalToScreen(new Vector2(x0 + (y0 - baseline - shift.Y) * slant, y0)),
+                    Rect.LocalToScreen(new Vector2(x1 + (y0 - baseline - shift.Y) * slant, y0)),
+                    Rect.LocalToScreen(new Vector2(x1 + (y1 - baseline - shift.Y) * slant, y1)),
+                    Rect.LocalToScreen(new Vector2(x0 + (y1 - baseline - shift.Y) * slant, y1)));
+                // A rim takes the see-through of its letters' own colour, so hidden letters keep no rim.
+                var c = item.Color is { } tagged ? (isRim ? colour with { A = colour.A * tagged.A } : tagged with { A = tagged.A * colour.A }) : colour;
                 backend.DrawGlyph(l.Glyphs, g, quad, c);
             }
             top -= lineHeight;

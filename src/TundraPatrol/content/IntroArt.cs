@@ -128,7 +128,7 @@ public static class IntroArt
         return p.ToSprite("IntroStage", new(0.5f), 100f * scale);
     }
 
-    /// <summary>The figures by name: "Deer", "Butterfly", "Cape", "Water" and "Ripple", each on a clear background.</summary>
+    /// <summary>The figures by name: "Deer", "Butterfly", "Water" and "Ripple", each on a clear background.</summary>
     public static Sprite Figure(string name, Vector2 size, float scale)
     {
         var p = Canvas(size.X, size.Y, scale);
@@ -138,7 +138,6 @@ public static class IntroArt
         {
             case "Deer": Deer(p); break;
             case "Butterfly": Butterfly(p); break;
-            case "Cape": Cape(p); break;
             case "Water": Water(p); break;
             default: Ripple(p); break;
         }
@@ -244,20 +243,6 @@ public static class IntroArt
             foreach (var (from, to) in new[] { (new Vector2(4, 44), new Vector2(28, 20)), (new Vector2(4, 46), new Vector2(38, 32)), (new Vector2(4, 58), new Vector2(22, 80)) })
                 p.Line(new(50 + side * from.X, from.Y), new(50 + side * to.X, to.Y), 0.8f, Ink.WithAlpha(0.55f));
         }
-    }
-
-    /// <summary>The saviour's cape: red cloth with a gold clasp at its collar, billowing out behind in folds.</summary>
-    static void Cape(Painter p)
-    {
-        var red = Tone.Hex("#C8262E");
-        var figure = new Figure(Ink, 2.5f);
-        figure.Add(Shape.Blob(new(40, 8), new(60, 8), new(70, 30), new(88, 66), new(92, 92), new(70, 86), new(54, 94), new(34, 84), new(12, 90), new(20, 60), new(32, 28)), red)
-            .Mark(Shape.Polygon(new(48, 14), new(52, 14), new(58, 94), new(44, 94)), Tone.Darker(red, 0.22f))
-            .Mark(Shape.Polygon(new(60, 20), new(64, 20), new(84, 92), new(74, 92)), Tone.Darker(red, 0.16f))
-            .Mark(Shape.Polygon(new(36, 22), new(40, 22), new(26, 92), new(18, 92)), Tone.Lighter(red, 0.12f));
-        figure.Add(Shape.Blob(new(32, 6), new(50, 2), new(68, 6), new(62, 14), new(50, 12), new(38, 14)), Tone.Hex("#8E1620"));
-        figure.Add(Shape.Circle(new(50, 10), 5), Tone.Hex("#F2C440"), edged: true).Mark(Shape.Circle(new(48.5f, 8.5f), 1.8f), Tone.Hex("#FFF0B0"));
-        figure.Paint(p);
     }
 
     /// <summary>A ribbon of falling water, white where it tumbles, with streaks running down it.</summary>

@@ -141,8 +141,8 @@ public sealed class ChaseHud
         var image = Widgets.Image(face.Object, "Image", new(0, 10), new(64, 64));
         (image.PreserveAspect, image.RaycastTarget) = (true, false);
         Quiet(UiTheme.Label(face.Object, "Name", new(0, -size.Y / 2 + 16), new(size.X - 8, 22), "", UiTheme.Caption));
-        Quiet(UiTheme.Label(face.Object, "Count", new(size.X / 2 - 26, size.Y / 2 - 18), new(44, 26), "0", UiTheme.Small, TextAlign.Right));
-        Quiet(UiTheme.Label(face.Object, "Key", new(-size.X / 2 + 14, size.Y / 2 - 16), new(20, 22), key, UiTheme.Caption));
+        Quiet(UiTheme.Label(face.Object, "Count", new(size.X / 2 - 26, size.Y / 2 - 18), new(44, 26), "0", UiTheme.Small with { Outline = UiTheme.Ink }, TextAlign.Right));
+        Quiet(UiTheme.Label(face.Object, "Key", new(-size.X / 2 + 14, size.Y / 2 - 16), new(20, 22), key, UiTheme.Caption with { Outline = UiTheme.Ink }));
         var button = face.Object.AddComponent<Button>();
         UiTheme.Dress(button);
         return button;

@@ -86,9 +86,9 @@ public static class GallerySceneBuilder
 
     static void BuildTitle(SceneObject canvas)
     {
-        Widgets.Label(canvas, "Title", new(480, 690), new(920, 40),
+        UiTheme.Label(canvas, "Title", new(480, 690), new(920, 40),
             "<color=#FFD54FFF>Tundra Patrol</color> gallery: <i>every widget at work</i>, <color=red>red</color> and <color=green>green</color> tags",
-            UiTheme.Body.Size, UiTheme.Body.Colour);
+            UiTheme.Body with { Outline = UiTheme.Ink }, TextAlign.Left);
     }
 
     static void BuildPanel(SceneObject canvas, UiTheme theme)
@@ -125,7 +125,7 @@ public static class GallerySceneBuilder
         Widgets.Image(p, "TimerBack", new(0, -105), new(260, 22), null, UiTheme.Night);
         var timer = Widgets.Image(p, "Timer", new(0, -105), new(260, 22), null, UiTheme.Amber);
         (timer.FillMethod, timer.FillAmount) = (FillMethod.Horizontal, 0.65f);
-        UiTheme.Label(p, "TimerText", new(0, -105), new(260, 22), "02:41:07", UiTheme.Small);
+        UiTheme.Label(p, "TimerText", new(0, -105), new(260, 22), "02:41:07", UiTheme.Small with { Outline = UiTheme.Ink });
 
         UiTheme.Label(p, "About", new(0, -185), new(320, 90),
             "Labels wrap at their width and align left, centre or right; this one is centred and runs over several lines.",
@@ -156,7 +156,7 @@ public static class GallerySceneBuilder
         var ghost = Widgets.Image(overlay.Object, "Ghost", new(1080, 585), new(300, 40), null, UiTheme.Night.WithAlpha(0.6f));
         ghost.Object.AddComponent<CanvasGroup>(g => (g.Alpha, g.BlocksRaycasts) = (0.8f, false));
         ghost.Rect.AnchorMin = ghost.Rect.AnchorMax = new Vector2(1, 0.5f);
-        UiTheme.Label(ghost.Object, "GhostText", Vector2.Zero, new(300, 40), "A canvas group: the pointer passes", UiTheme.Small);
+        UiTheme.Label(ghost.Object, "GhostText", Vector2.Zero, new(300, 40), "A canvas group: the pointer passes", UiTheme.Small with { Outline = UiTheme.Ink });
     }
 
     static SpriteRenderer Sprite(Scene scene, string name, Sprite sprite, Vector2 position, int order)

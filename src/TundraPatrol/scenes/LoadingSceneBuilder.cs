@@ -32,6 +32,7 @@ public static class LoadingSceneBuilder
 
         // A new player sees the story next: its pictures are painted while the logo shows.
         if (scene.Engine.Prefs.GetInt("introSeen", 0) == 0) IntroSceneBuilder.PrepareAhead(scene);
+        HomeBackdrops.PrepareAhead(scene.Engine);
         var canvas = Widgets.Canvas(scene, "Canvas").Object;
         var theme = UiTheme.For(scene);
         var back = Widgets.Image(canvas, "Background", new(640, 360), new(1280, 720), UiTheme.Backdrop("LoadingBackdrop"));
@@ -52,11 +53,24 @@ public static class LoadingSceneBuilder
             l.loadingScreenAudio = MusicLoops.LoadingTheme();
         });
         cloud.loadingScreen = gate;
+        BuildLoadingBar(canvas, theme, gate);
         cloud.gameManager = player;
         BuildLogoAnimation(logo.Object, title, gate);
         BuildRouter(scene, canvas, theme);
         BuildNoticeBanner(scene);
         BuildAchievementToast(scene, theme);
+    }
+
+    /// <summary>Under the loading line, the bar of the gate's steps with their names beneath it.</summary>
+    static void BuildLoadingBar(SceneObject canvas, UiTheme theme, LoadingScreen gate)
+    {
+        var frame = theme.Panel(canvas, "LoadingBar", new(640, 78), new(440, 26));
+        frame.RaycastTarget = false;
+        var fill = Widgets.Image(frame.Object, "Fill", Vector2.Zero, new(424, 12), null, UiTheme.Gold);
+        (fill.FillMethod, fill.FillAmount, fill.RaycastTarget) = (FillMethod.Horizontal, 0f, false);
+        var steps = LoadingBar.StepNames.Select((name, i) =>
+            UiTheme.Label(canvas, "Step" + (i + 1), new(640 + (i - 1) * 146f, 46), new(140, 24), name, UiTheme.Caption)).ToArray();
+        canvas.AddComponent<LoadingBar>(b => (b.gate, b.fill, b.steps) = (gate, fill, steps));
     }
 
     /// <summary>The persistent card that announces unlocked achievements, under the notice strip and above every scene.</summary>

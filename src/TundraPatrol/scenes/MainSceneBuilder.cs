@@ -88,10 +88,20 @@ public sealed partial class MainSceneBuilder
         var offset = x / Width;
         page.AnchorMin = new Vector2(offset, 0);
         page.AnchorMax = new Vector2(offset + 1, 1);
-        var back = Widgets.Image(page.Object, "Backdrop", new(Width / 2, Height / 2), new(Width, Height), Sprite(page.Object, backdrop));
+        var picture = Sprite(page.Object, backdrop);
+        var back = Widgets.Image(page.Object, "Backdrop", new(Width / 2, Height / 2), new(Width, Height), picture);
         back.RaycastTarget = false;
         back.Rect.AnchorMin = Vector2.Zero;
         back.Rect.AnchorMax = Vector2.One;
+        // The pages slide one just behind the other: under every page, each backdrop runs on a page's width to either
+        // side, so the gap they open shows the scene running on instead of the empty sky.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var bleed = Widgets.Image(page.Object, side < 0 ? "BleedLeft" : "BleedRight", new(Width / 2 + side * Width, Height / 2), new(Width, Height), picture);
+            bleed.RaycastTarget = false;
+            (bleed.Rect.AnchorMin, bleed.Rect.AnchorMax) = (new(side, 0), new(side + 1, 1));
+            bleed.Object.AddComponent<Canvas>(c => (c.SortOrder, c.OverrideSorting) = (-1, true));
+        }
         return page.Object;
     }
 
@@ -115,7 +125,7 @@ public sealed partial class MainSceneBuilder
 
     void BuildMainPage(SceneObject page, PageManager pages, LevelLoader router)
     {
-        Widgets.Label(page, "ChooseTerrain", new(Width / 2, 590), new(800, 40), "Choose where to patrol", UiTheme.Heading.Size, UiTheme.Heading.Colour, TextAlign.Center);
+        UiTheme.Label(page, "ChooseTerrain", new(Width / 2, 590), new(800, 40), "Choose where to patrol", UiTheme.Heading);
         for (var t = 1; t <= 5; t++) TerrainCard(page, t);
         var play = Button(page, "PlayButton", new(Width / 2, 80), new(280, 96), "PLAY", UiTheme.Primary, 44);
         // On the tour Play only ends the tour, which opens the home base.
@@ -149,7 +159,7 @@ public sealed partial class MainSceneBuilder
         var locked = Widgets.Image(card.Object, "Locked", Vector2.Zero, new(size - 10, size - 10), null, new Rgba(0.05f, 0.07f, 0.12f, 0.6f));
         locked.RaycastTarget = false;
         Widgets.Image(locked.Object, "Lock", new(0, 10), new(72, 72), Sprite(page, "Icons/Lock")).RaycastTarget = false;
-        Widgets.Label(card.Object, "Name", new(0, -size / 2 - 24), new(size + 20, 32), "Terrain " + terrain, UiTheme.Body.Size, UiTheme.Body.Colour, TextAlign.Center).RaycastTarget = false;
+        UiTheme.Label(card.Object, "Name", new(0, -size / 2 - 24), new(size + 36, 32), TerrainButton.Names[terrain - 1], UiTheme.Name).RaycastTarget = false;
         var terrainButton = card.Object.AddComponent<TerrainButton>(b => (b.terrainNumber, b.glow, b.locked) = (terrain, glow.Object, locked.Object));
         button.OnClick.AddListener(terrainButton.SetActiveTerrainOnClick);
     }
@@ -243,7 +253,7 @@ public sealed partial class MainSceneBuilder
         var badge = Widgets.Image(s, "LevelBadge", new(52, y), new(74, 74), Sprite(s, "Icons/Level"));
         var badgeButton = badge.Object.AddComponent<Button>();
         UiTheme.Dress(badgeButton);
-        var level = Widgets.Label(badge.Object, "LevelText", new(0, -4), new(60, 34), "1", 30, UiTheme.Body.Colour, TextAlign.Center);
+        var level = UiTheme.Label(badge.Object, "LevelText", new(0, -4), new(60, 34), "1", UiTheme.Number);
         level.RaycastTarget = false;
         var bar = ProgressBar(s, "XPSlider", new(215, y - 14), new(220, 16));
         var rescued = Widgets.Label(s, "AnimalsRescued", new(215, y + 14), new(240, 26), "", UiTheme.Small.Size, UiTheme.Small.Colour, TextAlign.Center);

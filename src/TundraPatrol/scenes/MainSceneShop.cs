@@ -35,7 +35,7 @@ public sealed partial class MainSceneBuilder
         cover.RaycastTarget = true;
         var board = theme.Panel(root, UIManager.ShopBoardPanel, new(0, -20), new(1200, 600)).Object;
         Widgets.Image(board, "Banner", new(0, 268), new(360, 70), theme.ButtonFace("ShopBanner", new(360, 70), UiTheme.Primary)).RaycastTarget = false;
-        UiTheme.Label(board, "Title", new(0, 270), new(340, 56), "SHOP", UiTheme.Title with { Colour = UiTheme.Night }).RaycastTarget = false;
+        UiTheme.Label(board, "Title", new(0, 270), new(340, 56), "SHOP", UiTheme.Title with { Colour = UiTheme.Night, Outline = Rgba.Clear }).RaycastTarget = false;
         var close = Button(board, "ShopCloseButton", new(565, 265), new(64, 60), "X", UiTheme.Secondary);
 
         var contentWidth = GoodsCount * (GoodsWidth + GoodsGap) + GoodsGap;

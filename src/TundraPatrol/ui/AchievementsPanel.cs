@@ -23,6 +23,14 @@ public sealed class AchievementsPanel : Component
     /// <summary>One name and one status line per achievement, in the order of the list of tiers.</summary>
     public Label[] names = [], statuses = [];
 
+    /// <summary>Per achievement: its card, its badge, its progress bar and the hint of what reveals it while it is hidden.</summary>
+    public Image[] cards = [], badges = [], bars = [];
+    public Label[] hints = [];
+
+    /// <summary>The card's tint and the badge's in each state: earned ones warm and bright, locked ones dimmed, hidden ones a dark silhouette.</summary>
+    static readonly Rgba EarnedCard = new(1f, 0.9f, 0.55f), PlainCard = Rgba.White, HiddenCard = new(0.55f, 0.55f, 0.62f);
+    static readonly Rgba LockedBadge = new(0.5f, 0.52f, 0.58f), Silhouette = new(0.04f, 0.05f, 0.08f, 0.9f);
+
     /// <summary>The sign-in offer: its row (the button and the note beside it) and the note.</summary>
     public SceneObject? signInRow;
     public Label? signInNote;
@@ -62,12 +70,35 @@ public sealed class AchievementsPanel : Component
             names[i].Text = state == AchievementState.Hidden ? HiddenName : AchievementTiers.Title(tier.Name);
             statuses[i].Text = StatusText(state, counter, tier.Threshold);
             statuses[i].Color = state switch { AchievementState.Unlocked => UiTheme.Leaf, AchievementState.Ready => UiTheme.Gold, _ => UiTheme.Mist };
+            Dress(i, tier, state, counter);
         }
         var signedIn = Games.IsInitialised;
         if (signedIn) pendingNote = null;
         signInRow?.SetActive(!signedIn && Object.ActiveInHierarchy);
         if (signInNote != null) signInNote.Text = pendingNote ?? WaitingNote(ready);
     }
+
+    /// <summary>The card, badge, bar and hint of one achievement in its state.</summary>
+    void Dress(int i, AchievementTier tier, AchievementState state, int counter)
+    {
+        var hidden = state == AchievementState.Hidden;
+        if (i < cards.Length) cards[i].Color = state switch { AchievementState.Unlocked or AchievementState.Ready => EarnedCard, AchievementState.Hidden => HiddenCard, _ => PlainCard };
+        if (i < badges.Length) badges[i].Color = state switch { AchievementState.Unlocked or AchievementState.Ready => Rgba.White, AchievementState.Hidden => Silhouette, _ => LockedBadge };
+        names[i].Color = hidden ? UiTheme.Mist : UiTheme.Body.Colour;
+        if (i < bars.Length)
+        {
+            // The bar lies on its back strip; a hidden achievement shows neither.
+            bars[i].Object.Parent?.SetActive(!hidden);
+            bars[i].FillAmount = Math.Clamp(counter / (float)Math.Max(1, tier.Threshold), 0f, 1f);
+            bars[i].Color = state switch { AchievementState.Unlocked => UiTheme.Leaf, AchievementState.Ready => UiTheme.Gold, _ => UiTheme.Ice };
+        }
+        if (i < hints.Length) hints[i].Text = hidden ? HintOf(tier) : "";
+    }
+
+    /// <summary>What brings a hidden achievement to light: the tier before it, or for the first journey the games service.</summary>
+    public static string HintOf(AchievementTier tier) => AchievementTiers.RevealedBy(tier) is { } before
+        ? $"Win {AchievementTiers.Title(before.Name)} to reveal"
+        : "Revealed on your first sign-in";
 
     /// <summary>The one sign-in offered from the list; the list shows the unlocks once it is answered.</summary>
     public void SignIn()

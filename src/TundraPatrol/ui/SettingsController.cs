@@ -18,7 +18,7 @@ public sealed class SettingsController : Component, ICloudSettingsPanel, IMusicT
     public const string IOSDataDownload = "iOSDataDownload";
     const float BoxSeconds = 0.2f;
 
-    public const string LoadSaveInfo = "Upload keeps your progress in the cloud folder; download it on another computer that shares that folder.\n<color=red>The cloud folder must be kept in sync between the computers.</color>";
+    public const string LoadSaveInfo = "Upload keeps your progress in the cloud folder; download it on another computer that shares that folder.\n<color=#FF7A7A>The cloud folder must be kept in sync between the computers.</color>";
 
     public Slider? volumeSlider;
     public Sprite?[] toggleSprite = new Sprite?[2];

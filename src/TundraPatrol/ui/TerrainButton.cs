@@ -10,6 +10,9 @@ namespace TundraPatrol.Ui;
 /// </summary>
 public sealed class TerrainButton : Component, ITerrainLockCheck
 {
+    /// <summary>The terrains' names as their cards show them, terrain 1 first: each after its land and its animals.</summary>
+    public static readonly string[] Names = ["Sunny Savanna", "Desert Dunes", "Arctic Shore", "Countryside", "Mountain Forest"];
+
     public int terrainNumber = 1;
     public SceneObject? glow;
     public SceneObject? locked;

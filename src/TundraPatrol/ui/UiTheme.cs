@@ -3,8 +3,8 @@ using TundraPatrol.Platform;
 
 namespace TundraPatrol.Ui;
 
-/// <summary>A size and colour of text: what a label of one kind looks like everywhere.</summary>
-public readonly record struct TextStyle(float Size, Rgba Colour);
+/// <summary>A size and colour of text, and the rim round its letters (none when clear): what a label of one kind looks like everywhere.</summary>
+public readonly record struct TextStyle(float Size, Rgba Colour, Rgba Outline = default);
 
 /// <summary>What a button of one kind looks like: its face from top to bottom, its rim and its text.</summary>
 public readonly record struct ButtonStyle(Rgba Top, Rgba Bottom, Rgba Rim, TextStyle Text);
@@ -30,16 +30,22 @@ public sealed class UiTheme
     public static readonly Rgba PanelTop = Rgba.FromHex("#1C2C44");
     public static readonly Rgba PanelBottom = Rgba.FromHex("#0E1828");
 
+    /// <summary>The dark rim of the display texts (titles, numbers, the timer), so they read on any picture.</summary>
+    public static readonly Rgba Ink = Rgba.FromHex("#0B1424");
+
     // ---- kinds of text ----
-    public static readonly TextStyle Title = new(48, Ice);
-    public static readonly TextStyle Story = new(40, Rgba.White);
-    public static readonly TextStyle Heading = new(32, Gold);
-    public static readonly TextStyle Prompt = new(30, Gold);
+    public static readonly TextStyle Title = new(48, Ice, Ink);
+    public static readonly TextStyle Story = new(40, Rgba.White, Ink);
+    public static readonly TextStyle Heading = new(32, Gold, Ink);
+    public static readonly TextStyle Prompt = new(30, Gold, Ink);
+    public static readonly TextStyle Number = new(30, Rgba.White, Ink);
+    public static readonly TextStyle Name = new(24, Rgba.White, Ink);
     public static readonly TextStyle Body = new(24, Rgba.White);
     public static readonly TextStyle Notice = new(24, Amber);
     public static readonly TextStyle Muted = new(24, Mist);
     public static readonly TextStyle Small = new(18, Rgba.White);
     public static readonly TextStyle Caption = new(16, Mist);
+    public static readonly TextStyle StepDone = new(16, Leaf);
 
     // ---- shapes ----
     public const float PanelRadius = 24f;
@@ -48,7 +54,7 @@ public sealed class UiTheme
 
     // ---- buttons ----
     public static readonly ButtonStyle Primary = new(Rgba.FromHex("#FFDC66"), Rgba.FromHex("#F08C1E"), Rgba.FromHex("#7A4208"), new(24, Rgba.FromHex("#2A1A08")));
-    public static readonly ButtonStyle Secondary = new(Rgba.FromHex("#6FB8F0"), Rgba.FromHex("#2C6CB0"), Rgba.FromHex("#0E2A4C"), new(22, Rgba.White));
+    public static readonly ButtonStyle Secondary = new(Rgba.FromHex("#3F86CC"), Rgba.FromHex("#1A4A85"), Rgba.FromHex("#0A1F3A"), new(22, Rgba.White));
 
     /// <summary>A choice that can not be undone: red, never the orange of the way forward.</summary>
     public static readonly ButtonStyle Destructive = new(Rgba.FromHex("#F0705A"), Rgba.FromHex("#A8261C"), Rgba.FromHex("#4A0C08"), new(24, Rgba.White));
@@ -70,8 +76,12 @@ public sealed class UiTheme
     /// <summary>Pixels per interface unit of the pictures this theme paints.</summary>
     public float Scale { get; }
 
-    public static Label Label(SceneObject parent, string name, Vector2 position, Vector2 size, string text, TextStyle style, TextAlign align = TextAlign.Center) =>
-        Widgets.Label(parent, name, position, size, text, style.Size, style.Colour, align);
+    public static Label Label(SceneObject parent, string name, Vector2 position, Vector2 size, string text, TextStyle style, TextAlign align = TextAlign.Center)
+    {
+        var label = Widgets.Label(parent, name, position, size, text, style.Size, style.Colour, align);
+        label.Outline = style.Outline;
+        return label;
+    }
 
     /// <summary>A panel: a rounded, nearly opaque night-blue card with an icy rim.</summary>
     public Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size) =>
@@ -104,11 +114,12 @@ public sealed class UiTheme
         return p.ToSprite(name);
     }
 
-    public Sprite PanelFace(string name, Vector2 size)
+    /// <summary>A panel's face; a small card takes a smaller <paramref name="radius"/>.</summary>
+    public Sprite PanelFace(string name, Vector2 size, float radius = PanelRadius)
     {
         var p = Board(size);
-        p.FillRoundedRect(PanelRim, PanelRim, size.X - 2 * PanelRim, size.Y - 2 * PanelRim, PanelRadius, Paint.Linear(new(0, 0), new(0, size.Y), PanelTop, PanelBottom));
-        p.StrokeRoundedRect(PanelRim, PanelRim, size.X - 2 * PanelRim, size.Y - 2 * PanelRim, PanelRadius, PanelRim, Ice.WithAlpha(0.85f));
+        p.FillRoundedRect(PanelRim, PanelRim, size.X - 2 * PanelRim, size.Y - 2 * PanelRim, radius, Paint.Linear(new(0, 0), new(0, size.Y), PanelTop, PanelBottom));
+        p.StrokeRoundedRect(PanelRim, PanelRim, size.X - 2 * PanelRim, size.Y - 2 * PanelRim, radius, PanelRim, Ice.WithAlpha(0.85f));
         return p.ToSprite(name, new(0.5f), 100f * Scale);
     }
 

@@ -32,6 +32,29 @@ public class LabelTests
         }
     }
 
+    [Fact]
+    public void An_outline_rings_each_shown_letter_in_eight_shifted_copies_under_it_and_none_round_hidden_letters()
+    {
+        var rim = Rgba.FromHex("#0B1424");
+        var (world, backend, _) = Show("AB<color=#00000000>C</color>", new(300, 40), l => l.Outline = rim);
+        using (world)
+        {
+            var glyphs = Glyphs(backend);
+            // Three letters, each drawn eight times as its rim and once on top.
+            Assert.Equal(27, glyphs.Count);
+            var letters = glyphs.Skip(24).ToList();
+            Assert.Equal([new Rgba(0.5f, 0.5f, 0.5f), new Rgba(0.5f, 0.5f, 0.5f), Rgba.Clear], letters.Select(g => g.Color));
+            var rings = glyphs.Take(24).ToList();
+            Assert.Equal(16, rings.Count(g => g.Color == rim));
+            Assert.Equal(8, rings.Count(g => g.Color.A == 0f));
+            // The rim lies round the letter: shifted by up to a tenth of the size each way, never on it.
+            var a = letters[0].Quad.BottomLeft;
+            var shifts = rings.Where((_, i) => i % 3 == 0).Select(g => g.Quad.BottomLeft - a).ToList();
+            Assert.All(shifts, d => Assert.InRange(d.Length(), 20 * 0.09f - 0.01f, 20 * 0.09f + 0.01f));
+            Assert.Equal(8, shifts.Distinct().Count());
+        }
+    }
+
     [Theory]
     [InlineData(TextAlign.Left, 490f)]
     [InlineData(TextAlign.Right, 790f)]

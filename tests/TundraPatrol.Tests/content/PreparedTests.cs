@@ -34,7 +34,7 @@ public sealed class PreparedTests
         using var world = new GameWorld();
         world.Start();
         Assert.True(world.Host.StepUntil(() => world.Scene.Name == SceneNames.Intro), "the intro did not open");
-        var sky = world.Engine.Find("Canvas/Sky")!.GetComponent<Image>()!.Sprite!;
+        var sky = world.Engine.Find("Canvas/View/Sky")!.GetComponent<Image>()!.Sprite!;
         // The same picture as one painted on the spot for the window's scale.
         var fresh = IntroArt.Sky(UiTheme.For(world.Scene, fillHeight: true).Scale);
         Assert.Equal((fresh.Width, fresh.Height), (sky.Width, sky.Height));

@@ -1,5 +1,6 @@
 using TundraPatrol.Platform;
 using TundraPatrol.Scenes;
+using TundraPatrol.Ui;
 
 namespace TundraPatrol.Tests.Scenes;
 
@@ -17,6 +18,54 @@ public class IntroSceneTests
     }
 
     [Fact]
+    public void The_story_moves_through_its_moments_with_the_lines_easing_from_one_to_the_next()
+    {
+        var (folder, host) = Intro(1280, 720);
+        using (folder)
+        {
+            var moments = host.Engine.FindFirst<IntroMoments>()!;
+            var view = host.Engine.Find("Canvas/View")!.Transform;
+            var (dusk, dawn) = (host.Engine.Find("Canvas/View/Dusk")!.GetComponent<Image>()!, host.Engine.Find("Canvas/View/Dawn")!.GetComponent<Image>()!);
+            var poachers = host.Engine.Find("Canvas/View/PoacherTruck")!.Transform;
+            var ranger = host.Engine.Find("Canvas/View/RangerTruck")!.Transform;
+            var deer = host.Engine.Find("Canvas/View/Deer")!.GetComponent<Image>()!;
+            var cage = host.Engine.Find("Canvas/View/PoacherTruck/Truck/Cage")!.GetComponent<CanvasGroup>()!;
+            var byMoment = new Dictionary<IntroMoments.Moment, List<(float Dusk, float Dawn, float Deer, float Cage, float PoacherX, float RangerX)>>();
+            var (lastZoom, biggestStep) = (view.LocalScale.X, 0f);
+            for (var frame = 0; frame < 60 * 120 && host.Engine.FindFirst<TapToContinue>()!.tapToContinue!.ActiveSelf == false; frame++)
+            {
+                host.Step();
+                biggestStep = MathF.Max(biggestStep, MathF.Abs(view.LocalScale.X - lastZoom));
+                lastZoom = view.LocalScale.X;
+                var truck = host.Engine.Find("Canvas/View/PoacherTruck/Truck")!.Transform;
+                (byMoment.TryGetValue(moments.Current, out var seen) ? seen : byMoment[moments.Current] = [])
+                    .Add((dusk.Color.A, dawn.Color.A, deer.Color.A, cage.Alpha, poachers.LocalPosition.X + truck.LocalPosition.X, ranger.LocalPosition.X));
+            }
+
+            Assert.Equal(8, moments.LinesStarted);
+            Assert.Equal(Enum.GetValues<IntroMoments.Moment>(), byMoment.Keys.Order());
+            // The forest in peace: its own light, the deer there, no truck on the screen yet.
+            Assert.All(byMoment[IntroMoments.Moment.Forest], s => Assert.True(s.Dusk < 0.01f && s.Deer > 0.99f && s.PoacherX < 0f, $"{s}"));
+            // The poachers come under a darkening sky and draw up on the meadow.
+            var arrival = byMoment[IntroMoments.Moment.Poachers];
+            Assert.True(arrival[^1].Dusk > 0.4f, $"the sky only darkened to {arrival[^1].Dusk}");
+            Assert.InRange(arrival[^1].PoacherX, 300f, 1100f);
+            // The deer is taken: gone from the meadow, caged on the truck, which drives away.
+            var taken = byMoment[IntroMoments.Moment.Taken];
+            Assert.True(taken[^1].Deer < 0.1f && taken[^1].Cage > 0.9f, $"deer {taken[^1].Deer}, cage {taken[^1].Cage}");
+            Assert.True(taken[^1].PoacherX > arrival[^1].PoacherX + 300f, "the truck did not drive away");
+            // The last line: dawn, and the ranger's truck draws up on the meadow.
+            var hope = byMoment[IntroMoments.Moment.Ranger];
+            Assert.True(hope[^1].Dawn > 0.3f && hope[^1].Dusk < 0.2f, $"dawn {hope[^1].Dawn}, dusk {hope[^1].Dusk}");
+            Assert.True(hope[0].RangerX < 0f, "the ranger was in sight before the last line");
+            Assert.InRange(hope[^1].RangerX, 200f, 500f);
+            // The camera eases: no frame jumps the zoom, and no cape floats about.
+            Assert.InRange(biggestStep, 1e-5f, 0.002f);
+            Assert.DoesNotContain(host.Engine.FindAll<UiRect>(includeInactive: true), r => r.Object.Name.Contains("Cape"));
+        }
+    }
+
+    [Fact]
     public void The_far_layers_drift_less_than_the_near_ones_and_the_meadow_stays()
     {
         var (folder, host) = Intro(1280, 720);
@@ -24,13 +73,13 @@ public class IntroSceneTests
         {
             var names = new[] { "Sky", "Mountains", "Forest", "Stage" };
             var travel = names.ToDictionary(n => n, _ => 0f);
-            var last = names.ToDictionary(n => n, n => host.Engine.Find("Canvas/" + n)!.Transform.LocalPosition.X);
+            var last = names.ToDictionary(n => n, n => host.Engine.Find("Canvas/View/" + n)!.Transform.LocalPosition.X);
             for (var second = 0; second < 30; second++)
             {
                 host.RunSeconds(1);
                 foreach (var n in names)
                 {
-                    var x = host.Engine.Find("Canvas/" + n)!.Transform.LocalPosition.X;
+                    var x = host.Engine.Find("Canvas/View/" + n)!.Transform.LocalPosition.X;
                     travel[n] += MathF.Abs(x - last[n]);
                     last[n] = x;
                 }

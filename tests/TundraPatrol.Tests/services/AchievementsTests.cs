@@ -250,6 +250,35 @@ public sealed class AchievementsTests
     }
 
     [Fact]
+    public void Each_achievement_card_shows_its_state_in_its_badge_its_bar_and_its_hint()
+    {
+        using var w = new World(file =>
+        {
+            file.SetInt(SaveKeys.ChaseCompleted, 120);
+            file.SetInt(SaveKeys.ForgeCount, 3);
+        });
+        var panel = w.OpenList();
+        int At(string name) => AchievementTiers.All.Select((t, i) => (t, i)).Single(x => x.t.Name == name).i;
+        var (earned, locked, hidden, crafted) = (At("expertRanger"), At("ultimateRanger"), At("legendaryRanger"), At("rookieCraftsman"));
+
+        // Earned bright and full, locked dimmed and part-way, hidden a dark silhouette with no bar but its hint.
+        Assert.Equal(Rgba.White, panel.badges[earned].Color);
+        Assert.True(panel.badges[locked].Color.R is > 0.3f and < 0.8f, $"a locked badge is dimmed, not {panel.badges[locked].Color}");
+        Assert.True(panel.badges[hidden].Color.R < 0.1f, $"a hidden badge is a silhouette, not {panel.badges[hidden].Color}");
+        Assert.Equal(1f, panel.bars[earned].FillAmount);
+        Assert.Equal(120f / 500f, panel.bars[locked].FillAmount, 3);
+        Assert.Equal(3f / 10f, panel.bars[crafted].FillAmount, 3);
+        Assert.True(panel.bars[locked].Object.ActiveInHierarchy);
+        Assert.False(panel.bars[hidden].Object.ActiveInHierarchy);
+        Assert.Equal("Win Ultimate Ranger to reveal", panel.hints[hidden].Text);
+        Assert.Equal("", panel.hints[locked].Text);
+        // The metal follows the tier within its family: the third chase tier, the first crafting tier.
+        Assert.Equal("Badge3", panel.badges[earned].Sprite!.Name);
+        Assert.Equal("Badge1", panel.badges[crafted].Sprite!.Name);
+        Assert.Equal("Badge5", panel.badges[hidden].Sprite!.Name);
+    }
+
+    [Fact]
     public void The_home_panel_lists_every_achievement_with_its_state_and_progress()
     {
         using var w = new World(file =>

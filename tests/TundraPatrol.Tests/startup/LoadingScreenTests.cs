@@ -2,6 +2,7 @@ using TundraPatrol.Platform;
 using TundraPatrol.Scenes;
 using TundraPatrol.Startup;
 using TundraPatrol.State;
+using TundraPatrol.Ui;
 
 namespace TundraPatrol.Tests.Startup;
 
@@ -30,6 +31,36 @@ public class LoadingScreenTests
         prefs?.Invoke(world.Engine.Prefs);
         world.Start();
         return (world, gate, notice);
+    }
+
+    [Fact]
+    public void The_loading_bar_fills_a_third_for_each_step_the_gate_has_seen_done_and_names_it()
+    {
+        using var world = new GameWorld().Start();
+        var bar = world.Scene.FindFirst<LoadingBar>()!;
+        var fill = bar.fill!;
+        var seen = new HashSet<int>();
+        for (var frame = 0; world.Scene.Name == SceneNames.LoadingScene && frame < 2000; frame++)
+        {
+            var before = bar.Done;
+            world.Host.Step();
+            if (world.Scene.Name != SceneNames.LoadingScene) break;
+            var after = bar.Done;
+            var count = after.Count(d => d);
+            // Never ahead of the steps really done, and caught up with them a few frames on.
+            Assert.InRange(fill.FillAmount, 0f, count / 3f + 1e-4f);
+            if (fill.FillAmount >= count / 3f - 1e-4f) seen.Add(count);
+            // A step's name lights the frame after it is done (a step may finish after the bar has looked) and stays lit.
+            for (var i = 0; i < after.Length; i++)
+            {
+                if (before[i]) Assert.Equal(UiTheme.StepDone.Colour, bar.steps[i].Color);
+                if (!after[i]) Assert.Equal(UiTheme.Caption.Colour, bar.steps[i].Color);
+            }
+        }
+        // The saved game and the remote values come in before the logo ends, which then opens the next scene.
+        Assert.Contains(2, seen);
+        Assert.Equal(SceneNames.Intro, world.Scene.Name);
+        Assert.Equal(["Saved game", "Game values", "Logo"], bar.steps.Select(s => s.Text));
     }
 
     [Fact]

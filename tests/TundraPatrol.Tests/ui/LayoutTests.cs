@@ -29,6 +29,7 @@ public sealed class LayoutTests
         {
             screens.Add(screen);
             faults.AddRange(LayoutCheck.Faults(world.Engine, away).Select(f => $"{screen}: {f}"));
+            faults.AddRange(TextCheck.Faults(world.Engine, away).Select(f => $"{screen}: {f}"));
         }).Walk();
         Assert.Equal(ScreenWalk.Screens, screens);
         Assert.True(faults.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", faults));

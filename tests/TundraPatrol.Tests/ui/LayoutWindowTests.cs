@@ -30,6 +30,7 @@ public sealed class LayoutWindowTests
             {
                 Assert.Equal(new System.Numerics.Vector2(width, height), engine.Graphics().ScreenSize);
                 faults.AddRange(LayoutCheck.Faults(engine, away).Select(f => $"{screen}: {f}"));
+                faults.AddRange(TextCheck.Faults(engine, away).Select(f => $"{screen}: {f}"));
                 var shot = Path.Combine(Folder, $"{screen}-{width}x{height}.png");
                 File.Delete(shot);
                 engine.Graphics().RequestScreenshot(shot);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using TundraPatrol.Platform;
@@ -28,8 +29,9 @@ public static partial class ChaseArt
     /// <summary>
     /// Registers the pictures. <paramref name="layerScale"/>, asked when a background layer is painted, says how
     /// many times its design size to paint it (the screen it will fill); without it layers keep their design size.
+    /// <paramref name="backdropSize"/> says likewise the pixels the home base's backdrops fill.
     /// </summary>
-    public static void Register(ResourceRegistry resources, Func<float>? layerScale = null)
+    public static void Register(ResourceRegistry resources, Func<float>? layerScale = null, Func<Vector2>? backdropSize = null)
     {
         float Scale() => Math.Clamp(layerScale?.Invoke() ?? 1f, MinimumLayerScale, MaximumLayerScale);
         resources.Register("Animals/", rest => Number(rest) is { } id && id >= 1 && id <= AnimalPainter.Count ? AnimalPainter.Draw(id) : null);
@@ -59,22 +61,20 @@ public static partial class ChaseArt
         resources.Register("Layer3/", rest => Background(rest, 2, (t, n) => MiddleLayerPainter.Draw(t, n, Scale())));
         resources.Register("Layer4/", rest => Background(rest, 3, (t, n) => NearLayerPainter.Draw(t, n, Scale())));
         resources.Register("Effects/", EffectPainter.Draw);
-        RegisterHome(resources);
+        RegisterHome(resources, backdropSize ?? (() => new(HomePainter.BackdropWidth, HomePainter.BackdropHeight)));
     }
 
     /// <summary>The home base's places, terrain cards and icons, beside the chase's art.</summary>
-    static void RegisterHome(ResourceRegistry resources)
+    static void RegisterHome(ResourceRegistry resources, Func<Vector2> backdropSize)
     {
         resources.Register("Icons/", IconPainter.Draw);
         resources.Register("Shop/", ShopPainter.Draw);
         resources.Register("Home/", rest => rest switch
         {
-            "Station" => HomePainter.Station(),
-            "Shelter" => HomePainter.Shelter(),
+            "Station" or "Shelter" or "Workshop" => HomeBackdrops.Take(rest, backdropSize()),
             "Kennel" => HomePainter.Kennel(),
             "Bars" => HomePainter.Bars(),
             "Glow" => HomePainter.Glow(),
-            "Workshop" => GaragePainter.Workshop(),
             "Anvil" => GaragePainter.Anvil(),
             "Sparks" => GaragePainter.Sparks(),
             "Bay" => GaragePainter.Bay(),

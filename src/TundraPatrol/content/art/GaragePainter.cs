@@ -19,10 +19,10 @@ static class GaragePainter
     static readonly Rgba Ember = Tone.Hex("#FF8A2A");
     static readonly Rgba Flame = Tone.Hex("#FFD36A");
 
-    public static Sprite Workshop()
+    public static Sprite Workshop(Vector2 pixels)
     {
         const int w = HomePainter.BackdropWidth, h = HomePainter.BackdropHeight;
-        var p = new Painter(w, h, supersample: 1);
+        var p = HomePainter.Backdrop(pixels);
         // Dark timber walls and a stone floor.
         p.FillRect(0, 0, w, h, Tone.Hex("#3E2C22"));
         for (var x = 0; x < w; x += 60)

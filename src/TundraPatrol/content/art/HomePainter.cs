@@ -21,10 +21,21 @@ static class HomePainter
     static readonly Rgba Pine = Tone.Hex("#1F5A45");
     static readonly Rgba Bark = Tone.Hex("#5A3A22");
 
-    public static Sprite Station()
+    /// <summary>
+    /// A painter for a backdrop of the design size stretched to <paramref name="size"/> pixels (the window it
+    /// fills), every edge smooth at that size.
+    /// </summary>
+    public static Painter Backdrop(Vector2 size)
+    {
+        var p = new Painter(Math.Max(1, (int)MathF.Round(size.X)), Math.Max(1, (int)MathF.Round(size.Y)), supersample: 1, exactEdges: true);
+        p.Scale(p.Width / (float)BackdropWidth, p.Height / (float)BackdropHeight);
+        return p;
+    }
+
+    public static Sprite Station(Vector2 pixels)
     {
         const int w = BackdropWidth, h = BackdropHeight;
-        var p = new Painter(w, h, supersample: 1);
+        var p = Backdrop(pixels);
         p.FillRect(0, 0, w, h, Paint.Linear(new(0, 0), new(0, h * 0.7f), Tone.Hex("#0E1A3A"), Tone.Hex("#5B6FA8")));
         // The northern lights: soft green and violet bands across the sky.
         foreach (var (y, colour, sway) in new[] { (90f, Tone.Hex("#5CF2B0"), 26f), (130f, Tone.Hex("#8FD8FF"), 18f), (70f, Tone.Hex("#B58CFF"), 14f) })
@@ -77,10 +88,10 @@ static class HomePainter
         p.FillRect(x - w / 2 - 8, ground - 14, w + 16, 14, Snow);
     }
 
-    public static Sprite Shelter()
+    public static Sprite Shelter(Vector2 pixels)
     {
         const int w = BackdropWidth, h = BackdropHeight;
-        var p = new Painter(w, h, supersample: 1);
+        var p = Backdrop(pixels);
         // Plank walls in warm lamplight, a beam above and straw on the floor.
         p.FillRect(0, 0, w, h, Tone.Hex("#8C5A34"));
         for (var x = 0; x < w; x += 48)
