@@ -30,4 +30,12 @@ public sealed class WorldView
     /// <summary>Draws a sprite over four world points (bottom-left, bottom-right, top-right, top-left).</summary>
     public void DrawSprite(Sprite sprite, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Vector3 topLeft, Vector2 uvMin, Vector2 uvMax, Rgba tint) =>
         Backend.DrawSprite(sprite, new Quad(ToScreen(bottomLeft), ToScreen(bottomRight), ToScreen(topRight), ToScreen(topLeft)), uvMin, uvMax, tint);
+
+    /// <summary>Draws a whole sprite upright, stretched to a size in world units round a centre.</summary>
+    public void DrawCentred(Sprite sprite, Vector3 centre, Vector2 size, Rgba tint)
+    {
+        var h = new Vector3(size / 2f, 0f);
+        var w = h with { Y = -h.Y };
+        DrawSprite(sprite, centre - h, centre + w, centre + h, centre - w, Vector2.Zero, Vector2.One, tint);
+    }
 }

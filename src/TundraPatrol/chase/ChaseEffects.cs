@@ -6,23 +6,33 @@ namespace TundraPatrol.Chase;
 /// <summary>The bursts and sounds of the chase's targets: chips off a hit box, the pieces of a broken one, the explosion, the balloon's lift and the stun.</summary>
 public static class ChaseEffects
 {
-    /// <summary>The colour of a material's chips and pieces.</summary>
-    public static Rgba MaterialColour(string material) => material switch
+    /// <summary>Shakes of the screen, in pixels of a 720-line screen and seconds: a hit, a heavy hit, a break and a blast.</summary>
+    public static readonly (float Pixels, float Seconds) HitShake = (2.5f, 0.15f), HeavyHitShake = (4f, 0.22f), BreakShake = (5f, 0.3f), ExplosionShake = (9f, 0.5f);
+
+    /// <summary>A hit taking at least this share of a box's starting health is heavy.</summary>
+    public const float HeavyShare = 0.4f;
+
+    /// <summary>Chips of the material flying off a hit, a few small ones and many small specks.</summary>
+    public static ObjectTemplate Chips(ResourceRegistry resources, MaterialLook look)
     {
-        "Wood" => new Rgba(0.78f, 0.52f, 0.26f),
-        "Metal" => new Rgba(0.72f, 0.76f, 0.8f),
-        "Stone" => new Rgba(0.58f, 0.56f, 0.52f),
-        "Ice" => new Rgba(0.75f, 0.92f, 1f),
-        _ => new Rgba(0.78f, 0.7f, 0.6f),
-    };
+        var piece = resources.TryLoad<Sprite>(look.Piece);
+        return new ObjectTemplate("Chips", root => HitBurst.AddTo(root, piece, 9, look.Colour, look.Speed * 0.7f, (look.Size * 0.6f, look.Size * 0.4f), look.Fall, 0.6f, 0.3f, look.Stretch));
+    }
 
-    /// <summary>A few chips flying off a hit.</summary>
-    public static ObjectTemplate Chips(ResourceRegistry resources, Rgba colour) =>
-        HitBurst.Template(resources, "Chips", "Effects/Spark", 8, colour, 3.5f, (0.18f, 0.08f), -9f, 0.6f);
-
-    /// <summary>The pieces of something broken, thrown wide and falling, in a puff of dust.</summary>
-    public static ObjectTemplate Pieces(ResourceRegistry resources, Rgba colour) =>
-        HitBurst.Template(resources, "Pieces", "Effects/Smoke", 22, colour, 5f, (0.3f, 0.12f), -10f, 1.2f, 0.6f);
+    /// <summary>
+    /// The pieces of something broken: its material's pieces thrown wide and falling, fading over about a second,
+    /// in a puff of dust. Nothing of it has a body.
+    /// </summary>
+    public static ObjectTemplate Pieces(ResourceRegistry resources, MaterialLook look)
+    {
+        var piece = resources.TryLoad<Sprite>(look.Piece);
+        var smoke = resources.TryLoad<Sprite>("Effects/Smoke");
+        return new ObjectTemplate("Pieces", root =>
+        {
+            HitBurst.AddTo(root, piece, 16, look.Colour, look.Speed, (look.Size * 1.4f, look.Size), look.Fall, 1.1f, 0.6f, look.Stretch);
+            HitBurst.AddTo(root.Scene.CreateObject("Dust", root), smoke, 8, look.Colour.WithAlpha(0.8f), 1.2f, (0.5f, 1.1f), 0.4f, 0.9f, 0.5f);
+        });
+    }
 
     /// <summary>A ball of fire and smoke rising.</summary>
     public static ObjectTemplate Explosion(ResourceRegistry resources) =>

@@ -72,13 +72,14 @@ public static class LayoutBuilder
         var o = Element(root, e.Material + "Box", e.Material, position, $"Boxes/{e.Material}/0", 10);
         var resources = root.Scene.Engine.Resources;
         var stages = Enumerable.Range(1, 3).Select(i => Picture(root.Scene, $"Boxes/{e.Material}/{i}")).OfType<Sprite>().ToArray();
-        var colour = ChaseEffects.MaterialColour(e.Material);
+        var look = MaterialLook.Of(e.Material);
         o.AddComponent<Obstacle>(b =>
         {
             (b.obstacleHealth, b.hitSprites) = (e.Health, stages);
-            (b.ObstacleHitVFX, b.ObstacleDeathVFX) = (ChaseEffects.Chips(resources, colour), ChaseEffects.Pieces(resources, colour));
+            (b.ObstacleHitVFX, b.ObstacleDeathVFX) = (ChaseEffects.Chips(resources, look), ChaseEffects.Pieces(resources, look));
             (b.obstacleHitSound, b.obstacleDeathSound) = (resources.TryLoad<AudioClip>(WeaponSounds.HitPrefix + e.Material), resources.TryLoad<AudioClip>(WeaponSounds.Crash));
         });
+        o.AddComponent<SpriteFlash>();
     }
 
     static void Explosive(SceneObject root, Vector3 position)

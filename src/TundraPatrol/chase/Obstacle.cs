@@ -57,11 +57,13 @@ public sealed class Obstacle : Component
         if (health <= 0)
         {
             HitEffects.Show(this, ObstacleDeathVFX, obstacleDeathSound, volume);
+            HitEffects.Shake(Engine, ChaseEffects.BreakShake);
             foreach (var callback in obstacleDestroyedNotifier.ToArray()) callback();
             Destroy(Object);
             return;
         }
         HitEffects.Show(this, ObstacleHitVFX, obstacleHitSound, volume);
+        HitEffects.Struck(this, damage >= originalHealth * ChaseEffects.HeavyShare);
         ShowHitSprite(Stage(originalHealth, health));
     }
 

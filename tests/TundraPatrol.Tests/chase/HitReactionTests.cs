@@ -1,0 +1,86 @@
+using TundraPatrol.Chase;
+using TundraPatrol.Platform;
+using static TundraPatrol.Tests.Chase.TargetRig;
+
+namespace TundraPatrol.Tests.Chase;
+
+/// <summary>What a player sees when a box is hit or broken: its flash, its material's chips and pieces, the shake.</summary>
+public class HitReactionTests
+{
+    [Fact]
+    public void A_hit_flashes_the_box_for_sixty_to_eighty_milliseconds_in_its_own_colours_and_shakes_the_screen()
+    {
+        using var rig = new TargetRig();
+        var box = rig.Lay(Box("Wood")).Children.Single().GetComponent<Obstacle>()!;
+        var flash = box.GetComponent<SpriteFlash>()!;
+        var picture = box.GetComponent<SpriteRenderer>()!;
+        var shake = rig.Sling.Engine.ScreenShake();
+        Assert.Equal(0f, flash.Strength);
+
+        box.HandleHit(10);
+        var strengths = new List<float>();
+        var shaken = new List<float>();
+        for (var frame = 1; frame <= 8; frame++)
+        {
+            rig.Sling.Host.Step();
+            strengths.Add(flash.Strength);
+            shaken.Add(shake.Offset.Length());
+        }
+
+        // Frames are 1/60 s: shown at 17, 33, 50 and 67 ms, gone by 83 ms.
+        Assert.All(strengths.Take(4), s => Assert.True(s > 0f, $"flash {string.Join(", ", strengths)}"));
+        Assert.All(strengths.Skip(4), s => Assert.Equal(0f, s));
+        Assert.Equal(Rgba.White, picture.Color);
+        Assert.InRange(shaken[0], 1.5f, 3f);
+        Assert.NotNull(rig.Scene.Find("Chips"));
+    }
+
+    [Fact]
+    public void A_heavy_hit_shakes_harder_than_a_light_one_and_a_still_chase_has_no_shake()
+    {
+        var first = new Dictionary<int, float>();
+        foreach (var damage in new[] { 10, 50 })
+        {
+            using var rig = new TargetRig();
+            var box = rig.Lay(Box("Metal")).Children.Single().GetComponent<Obstacle>()!;
+            Assert.False(rig.Sling.Engine.ScreenShake().Moving);
+            box.HandleHit(damage);
+            rig.Sling.Host.Step();
+            first[damage] = rig.Sling.Engine.ScreenShake().Offset.Length();
+            rig.Sling.Host.RunSeconds(0.5f);
+            Assert.False(rig.Sling.Engine.ScreenShake().Moving);
+        }
+        Assert.True(first[50] > first[10] * 1.3f, $"heavy {first[50]} px against light {first[10]} px");
+    }
+
+    [Theory]
+    [InlineData("Wood", "Splinter")]
+    [InlineData("Metal", "Plate")]
+    [InlineData("Stone", "Chunk")]
+    [InlineData("Ice", "Shard")]
+    public void A_break_throws_pieces_of_the_boxs_material_that_have_no_body_and_fade_within_about_a_second(string material, string piece)
+    {
+        using var rig = new TargetRig();
+        var box = rig.Lay(Box(material)).Children.Single().GetComponent<Obstacle>()!;
+        var bodies = rig.Scene.FindAll<Body2D>().Count();
+
+        box.HandleHit(100);
+        rig.Sling.Host.Step();
+
+        var pieces = rig.Scene.Find("Pieces")!;
+        var emitter = pieces.GetComponent<ParticleEmitter>()!;
+        Assert.Equal(piece, emitter.Sprite.Name);
+        Assert.Equal(MaterialLook.Of(material).Colour, emitter.StartColor);
+        Assert.True(emitter.Count >= 12, $"{emitter.Count} pieces");
+        Assert.Equal(0u, emitter.CollidesWith);
+        Assert.Empty(pieces.GetComponentsInChildren<Body2D>());
+        Assert.Empty(pieces.GetComponentsInChildren<Collider2D>());
+        Assert.Equal(bodies - 1, rig.Scene.FindAll<Body2D>().Count());
+        Assert.InRange(rig.Sling.Engine.ScreenShake().Offset.Length(), 4f, 6f);
+
+        rig.Sling.Host.RunSeconds(0.8f);
+        Assert.True(emitter.Count > 0, "the pieces are still flying at 0.8 s");
+        rig.Sling.Host.RunSeconds(0.35f);
+        Assert.Equal(0, emitter.Count);
+    }
+}
