@@ -34,9 +34,18 @@ public static class ChaseEffects
         });
     }
 
-    /// <summary>A ball of fire and smoke rising.</summary>
-    public static ObjectTemplate Explosion(ResourceRegistry resources) =>
-        HitBurst.Template(resources, "Explosion", "Effects/Spark", 60, new Rgba(1f, 0.62f, 0.2f), 7f, (1.1f, 0.3f), 1.5f, 1.4f, 0.8f);
+    /// <summary>A blast: a white flash and a ring racing out, a ball of fire and dark smoke rising after it.</summary>
+    public static ObjectTemplate Explosion(ResourceRegistry resources)
+    {
+        var spark = resources.TryLoad<Sprite>("Effects/Spark");
+        var smoke = resources.TryLoad<Sprite>("Effects/Smoke");
+        return new ObjectTemplate("Explosion", root =>
+        {
+            HitBurst.AddTo(root, spark, 60, new Rgba(1f, 0.62f, 0.2f), 7f, (1.1f, 0.3f), 1.5f, 1.4f, 0.8f);
+            HitBurst.AddTo(root.Scene.CreateObject("Smoke", root), smoke, 14, new Rgba(0.3f, 0.28f, 0.26f, 0.85f), 1.6f, (0.8f, 1.8f), 1.2f, 1.6f, 0.9f);
+            root.AddComponent<Shockwave>(w => (w.EndSize, w.FlashSize, w.SortingOrder) = (5f, 3f, HitBurst.Order + 1));
+        });
+    }
 
     /// <summary>A ring of bright puffs as a balloon opens.</summary>
     public static ObjectTemplate Lift(ResourceRegistry resources) =>

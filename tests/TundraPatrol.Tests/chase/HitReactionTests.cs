@@ -83,4 +83,31 @@ public class HitReactionTests
         rig.Sling.Host.RunSeconds(0.35f);
         Assert.Equal(0, emitter.Count);
     }
+
+    [Fact]
+    public void An_explosion_hides_its_box_in_the_first_frame_with_a_flash_a_ring_smoke_and_a_big_shake_while_the_fuse_keeps_its_time()
+    {
+        using var rig = new TargetRig();
+        var tnt = rig.Lay(Explosive(), Cage(1.2f)).Children.First(c => c.GetComponent<TNT>() != null);
+        rig.DropOn(0, tnt);
+
+        Assert.True(rig.Sling.Host.StepUntil(() => rig.Scene.Find("Explosion") != null, 60));
+        var blast = rig.Scene.Find("Explosion")!;
+        var ring = blast.GetComponent<Shockwave>()!;
+        Assert.False(tnt.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.True(tnt.IsAlive);
+        Assert.InRange(rig.Sling.Engine.ScreenShake().Offset.Length(), 7.5f, 10f);
+        Assert.NotNull(blast.Find("Smoke")?.GetComponent<ParticleEmitter>());
+        Assert.Empty(blast.GetComponentsInChildren<Body2D>());
+
+        var progress = new List<float>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            rig.Sling.Host.Step();
+            progress.Add(ring.Progress);
+        }
+        Assert.True(progress[0] < 0.1f && progress[^1] == 1f, $"the ring grows from {progress[0]} to {progress[^1]}");
+        Assert.Equal(progress.Order(), progress);
+        Assert.True(tnt.IsAlive, "the fuse still burns");
+    }
 }
