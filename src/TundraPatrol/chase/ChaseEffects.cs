@@ -47,6 +47,37 @@ public static class ChaseEffects
         });
     }
 
+    /// <summary>Seconds a switched-off field's pictures take to fade.</summary>
+    public const float DischargeSeconds = 0.6f;
+
+    /// <summary>Shake of a field's discharge.</summary>
+    public static readonly (float Pixels, float Seconds) DischargeShake = (3f, 0.25f);
+
+    /// <summary>
+    /// A field switched off or broken: a blue flash and ring, a spray of sparks, and its panel and antenna left
+    /// as pictures fading out. Nothing of it has a body.
+    /// </summary>
+    public static void Discharge(SceneObject field)
+    {
+        var scene = field.Scene;
+        var spark = scene.Engine.Resources.TryLoad<Sprite>("Effects/Spark");
+        var at = field.Transform.Position;
+        var blast = scene.CreateObject("Discharge");
+        blast.Transform.Position = at;
+        HitBurst.AddTo(blast, spark, 40, new Rgba(0.7f, 0.95f, 1f), 6f, (0.3f, 0.06f), -4f, 0.7f, 1.6f, 0.03f);
+        blast.AddComponent<Shockwave>(w => (w.EndSize, w.FlashSize, w.RingColor, w.FlashColor, w.SortingOrder) =
+            (3.5f, 3f, new Rgba(0.6f, 0.9f, 1f, 0.9f), new Rgba(0.85f, 0.97f, 1f, 1f), HitBurst.Order + 1));
+        scene.Engine.Destroy(blast, DischargeSeconds + 0.4f);
+        foreach (var picture in field.GetComponentsInChildren<SpriteRenderer>())
+        {
+            var ghost = scene.CreateObject(picture.Object.Name + "Fading");
+            (ghost.Transform.Position, ghost.Transform.Rotation) = (picture.Transform.Position, picture.Transform.Rotation);
+            ghost.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder, r.Color, r.Lit) = (picture.Sprite, picture.Size, picture.SortingOrder, picture.Color, picture.Lit));
+            ghost.AddComponent<FadeOut>(f => f.Seconds = DischargeSeconds);
+        }
+        HitEffects.Shake(scene.Engine, DischargeShake);
+    }
+
     /// <summary>A ring of bright puffs as a balloon opens.</summary>
     public static ObjectTemplate Lift(ResourceRegistry resources) =>
         HitBurst.Template(resources, "Lift", "Effects/Smoke", 14, new Rgba(1f, 0.95f, 0.9f), 2.5f, (0.25f, 0.5f), 1f, 0.8f);

@@ -191,6 +191,7 @@ public static class ChaseSceneBuilder
         field.Tag = Chase.ElectricField.FieldTag;
         field.Transform.LocalPosition = new Vector3(ChaseVehicles.FieldStand + new Vector2(0f, FieldSize.Y / 2f), 0);
         field.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Field"), FieldSize, 15));
+        field.AddComponent<FieldCrackle>(c => (c.bolt, c.size) = (Picture(scene, "Effects/Lightning"), FieldSize));
         // The sparks stop the shots they touch, and so does the panel they crackle over.
         var sparks = scene.CreateObject("Sparks", field);
         sparks.Tag = Chase.ElectricField.FieldTag;

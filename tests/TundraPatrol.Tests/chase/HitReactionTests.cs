@@ -1,5 +1,8 @@
+using System.Numerics;
 using TundraPatrol.Chase;
 using TundraPatrol.Platform;
+using TundraPatrol.Weapons;
+using TundraPatrol.Scenes;
 using static TundraPatrol.Tests.Chase.TargetRig;
 
 namespace TundraPatrol.Tests.Chase;
@@ -109,5 +112,37 @@ public class HitReactionTests
         Assert.True(progress[0] < 0.1f && progress[^1] == 1f, $"the ring grows from {progress[0]} to {progress[^1]}");
         Assert.Equal(progress.Order(), progress);
         Assert.True(tnt.IsAlive, "the fuse still burns");
+    }
+
+    [Fact]
+    public void The_field_crackles_while_on_and_switched_off_at_its_antenna_discharges_and_fades_without_a_body()
+    {
+        using var play = new ChasePlay("Poacher_T1_K1_1", 5, field: true);
+        var field = play.PoacherVehicle.Find(ChaseSceneBuilder.ElectricFieldName)!;
+        var crackle = field.GetComponent<FieldCrackle>()!;
+        var lit = new HashSet<float>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            play.Host.Step();
+            lit.UnionWith(crackle.Brightness);
+        }
+        Assert.True(lit.Count(b => b > 0f) >= 4 && lit.Contains(0f), $"the bolts flicker: {string.Join(", ", lit)}");
+
+        var antenna = field.Find("Antenna")!;
+        play.Drop(0, antenna.Transform.Position.XY() + new Vector2(0f, 0.9f), new Vector2(0f, -6f));
+        Assert.True(play.Host.StepUntil(() => !field.IsAlive, 60));
+        var ghost = play.Scene.Find(ChaseSceneBuilder.ElectricFieldName + "Fading")!.GetComponent<SpriteRenderer>()!;
+        Assert.NotNull(play.Scene.Find("AntennaFading"));
+        Assert.NotNull(play.Scene.Find("Discharge")?.GetComponent<Shockwave>());
+        Assert.Empty(ghost.Object.GetComponentsInChildren<Body2D>());
+        var alphas = new List<float>();
+        for (var frame = 0; frame < 45 && ghost.IsAlive; frame++)
+        {
+            alphas.Add(ghost.Color.A);
+            play.Host.Step();
+        }
+        Assert.True(alphas[0] > 0.8f && alphas[^1] < 0.1f, $"the field fades from {alphas[0]} to {alphas[^1]}");
+        Assert.Equal(alphas.OrderDescending(), alphas);
+        Assert.False(ghost.IsAlive);
     }
 }
