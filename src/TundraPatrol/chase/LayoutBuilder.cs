@@ -105,6 +105,8 @@ public static class LayoutBuilder
         var badge = scene.CreateObject("Badge", o);
         badge.Transform.LocalPosition = new Vector3(BoxSize * 0.32f, BoxSize * 0.32f, 0);
         badge.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Rarity/" + AnimalRarity.CodeOf(animalId)), new Vector2(0.3f), 14));
+        // At night the animal, its backing, its cage and its badge keep most of their daylight colours.
+        foreach (var part in new[] { o, background, bars, badge }) part.AddComponent<NightLift>();
 
         // The balloon's body has no collider: it rises past the boxes of the stack without catching on them.
         var balloon = scene.CreateObject(Animal.BalloonName, o);
