@@ -60,11 +60,10 @@ public static class ChaseEffects
     public static void Discharge(SceneObject field)
     {
         var scene = field.Scene;
-        var spark = scene.Engine.Resources.TryLoad<Sprite>("Effects/Spark");
         var at = field.Transform.Position;
         var blast = scene.CreateObject("Discharge");
         blast.Transform.Position = at;
-        HitBurst.AddTo(blast, spark, 40, new Rgba(0.7f, 0.95f, 1f), 6f, (0.3f, 0.06f), -4f, 0.7f, 1.6f, 0.03f);
+        HitBurst.AddTo(blast, null, 40, new Rgba(0.7f, 0.95f, 1f), 6f, (0.3f, 0.06f), -4f, 0.7f, 1.6f, 0.03f);
         blast.AddComponent<Shockwave>(w => (w.EndSize, w.FlashSize, w.RingColor, w.FlashColor, w.SortingOrder) =
             (3.5f, 3f, new Rgba(0.6f, 0.9f, 1f, 0.9f), new Rgba(0.85f, 0.97f, 1f, 1f), HitBurst.Order + 1));
         scene.Engine.Destroy(blast, DischargeSeconds + 0.4f);

@@ -26,8 +26,8 @@ public static class ChaseSceneBuilder
     /// <summary>The field's panel: as tall as the tallest layout stands on the deck (three boxes and a little).</summary>
     static readonly Vector2 FieldSize = new(0.9f, 2.6f);
 
-    /// <summary>The broken field's bits: sparks flung out and falling.</summary>
-    static readonly MaterialLook FieldLook = new("Effects/Spark", new Rgba(0.6f, 0.9f, 1f), 0.3f, 0f, 5f, -6f);
+    /// <summary>The broken field's bits: glassy shards of its panel flung out and falling.</summary>
+    static readonly MaterialLook FieldLook = new("Effects/Shard", new Rgba(0.6f, 0.9f, 1f), 0.2f, 0.03f, 5f, -6f);
 
     /// <summary>
     /// How many times their design size the background layers are painted: as many texels across as the screen
