@@ -80,6 +80,7 @@ public static class LayoutBuilder
             (b.obstacleHitSound, b.obstacleDeathSound) = (resources.TryLoad<AudioClip>(WeaponSounds.HitPrefix + e.Material), resources.TryLoad<AudioClip>(WeaponSounds.Crash));
         });
         o.AddComponent<SpriteFlash>();
+        o.AddComponent<DamageBar>(d => (d.Offset, d.SortingOrder) = (new Vector2(0f, BoxSize * 0.62f), TargetColorChange.MarkOrder + 1));
     }
 
     static void Explosive(SceneObject root, Vector3 position)

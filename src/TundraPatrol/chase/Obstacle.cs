@@ -64,6 +64,7 @@ public sealed class Obstacle : Component
         }
         HitEffects.Show(this, ObstacleHitVFX, obstacleHitSound, volume);
         HitEffects.Struck(this, damage >= originalHealth * ChaseEffects.HeavyShare);
+        if (originalHealth > 0) GetComponent<DamageBar>()?.Show((float)health / originalHealth);
         ShowHitSprite(Stage(originalHealth, health));
     }
 

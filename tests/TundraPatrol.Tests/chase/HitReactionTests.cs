@@ -39,6 +39,32 @@ public class HitReactionTests
     }
 
     [Fact]
+    public void A_hit_drops_the_boxs_bar_at_once_while_a_band_of_the_damage_lingers_then_slides_down_and_the_bar_fades()
+    {
+        using var rig = new TargetRig();
+        var box = rig.Lay(Box("Stone")).Children.Single().GetComponent<Obstacle>()!;
+        var bar = box.GetComponent<DamageBar>()!;
+        Assert.Equal(0f, bar.Visibility);
+
+        box.HandleHit(40);
+        rig.Sling.Host.Step();
+        Assert.Equal(0.6f, bar.Fraction, 3);
+        Assert.Equal(1f, bar.Lag, 3);
+        Assert.Equal(1f, bar.Visibility);
+
+        rig.Sling.Host.RunSeconds(0.3f);
+        Assert.InRange(bar.Lag, 0.61f, 0.99f);
+        rig.Sling.Host.RunSeconds(0.4f);
+        Assert.Equal(0.6f, bar.Lag, 3);
+
+        box.HandleHit(20);
+        rig.Sling.Host.Step();
+        Assert.Equal((0.4f, 0.6f), (MathF.Round(bar.Fraction, 3), MathF.Round(bar.Lag, 3)));
+        rig.Sling.Host.RunSeconds(1.5f);
+        Assert.Equal(0f, bar.Visibility);
+    }
+
+    [Fact]
     public void A_heavy_hit_shakes_harder_than_a_light_one_and_a_still_chase_has_no_shake()
     {
         var first = new Dictionary<int, float>();
