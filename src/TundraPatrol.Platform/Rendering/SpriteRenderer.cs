@@ -51,10 +51,12 @@ public sealed class SpriteRenderer : Component, IWorldDrawable, ITinted
     {
         if (Sprite is not { } s || Color.A <= 0f) return;
         var (bl, br, tr, tl) = Corners();
-        var uvMin = TextureOffset;
-        var uvMax = TextureOffset + Vector2.One;
-        if (FlipX) (uvMin.X, uvMax.X) = (uvMax.X, uvMin.X);
-        if (FlipY) (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y);
-        view.DrawSprite(s, bl, br, tr, tl, uvMin, uvMax, view.Shade(Color, Lit));
+        view.DrawSprite(s, bl, br, tr, tl, UvMin, UvMax, view.Shade(Color, Lit));
     }
+
+    /// <summary>Texture coordinates drawn at the picture's top-left, after the offset and the flips.</summary>
+    public Vector2 UvMin => new(FlipX ? TextureOffset.X + 1f : TextureOffset.X, FlipY ? TextureOffset.Y + 1f : TextureOffset.Y);
+
+    /// <summary>Texture coordinates drawn at the picture's bottom-right.</summary>
+    public Vector2 UvMax => new(FlipX ? TextureOffset.X : TextureOffset.X + 1f, FlipY ? TextureOffset.Y : TextureOffset.Y + 1f);
 }

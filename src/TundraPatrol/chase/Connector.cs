@@ -44,12 +44,14 @@ public sealed class Connector : Component
             countsManager?.ReduceConnector();
             Destroy(Object);
             HitEffects.Show(this, ObstacleDeathVFX, obstacleDeathSound, volume);
+            HitEffects.Shake(Engine, ChaseEffects.BreakShake);
             if (trailer != null) trailer.trailerRemoved = true;
             return;
         }
         ShowHitSprite(spriteIndex);
         spriteIndex++;
         HitEffects.Show(this, ObstacleHitVFX, obstacleHitSound, volume);
+        HitEffects.Struck(this, heavy: false);
     }
 
     /// <summary>Shows damage stage <paramref name="index"/>, or the last picture there is.</summary>

@@ -38,10 +38,11 @@ public sealed class ElectricField : Component
         Destroy(other);
     }
 
-    /// <summary>Switches the whole field off, with the sound of its power dying.</summary>
+    /// <summary>Switches the whole field off, with the sound of its power dying and the sight of its discharge.</summary>
     public static void KnockOut(Component by, SceneObject field)
     {
         by.FindFirst<GameManager>()?.PlaySound(GameSounds.FieldDown);
+        if (field.IsAlive) ChaseEffects.Discharge(field);
         by.Destroy(field);
     }
 

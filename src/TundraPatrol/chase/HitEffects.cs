@@ -3,7 +3,10 @@ using TundraPatrol.Platform;
 
 namespace TundraPatrol.Chase;
 
-/// <summary>The effects of a hit or a break on the chase's targets: a burst left for a while and a sound at the spot.</summary>
+/// <summary>
+/// The effects of a hit or a break on the chase's targets: a burst left for a while and a sound at the spot, the
+/// target's flash and the screen's shake. They only show: nothing here touches the chase's state.
+/// </summary>
 static class HitEffects
 {
     /// <summary>How long a hit or break burst stays.</summary>
@@ -17,6 +20,16 @@ static class HitEffects
         if (burst != null) owner.Destroy(owner.Scene.Instantiate(burst, at), seconds);
         if (sound != null) AudioSource.PlayClipAtPoint(owner.Engine, sound, at, volume);
     }
+
+    /// <summary>A target that took a hit and stands: it flashes, and the screen shakes, harder for a heavy hit.</summary>
+    public static void Struck(Component target, bool heavy)
+    {
+        target.GetComponent<SpriteFlash>()?.Play();
+        Shake(target.Engine, heavy ? ChaseEffects.HeavyHitShake : ChaseEffects.HitShake);
+    }
+
+    /// <summary>Shakes the screen, when there is one to shake.</summary>
+    public static void Shake(Engine engine, (float Pixels, float Seconds) shake) => engine.FindEngineSystem<ScreenShake>()?.Add(shake.Pixels, shake.Seconds);
 
     /// <summary>Puts damage picture <paramref name="index"/> on the renderer, or the last picture there is.</summary>
     public static void ShowStage(SpriteRenderer? renderer, Sprite[] stages, int index)

@@ -72,13 +72,15 @@ public static class LayoutBuilder
         var o = Element(root, e.Material + "Box", e.Material, position, $"Boxes/{e.Material}/0", 10);
         var resources = root.Scene.Engine.Resources;
         var stages = Enumerable.Range(1, 3).Select(i => Picture(root.Scene, $"Boxes/{e.Material}/{i}")).OfType<Sprite>().ToArray();
-        var colour = ChaseEffects.MaterialColour(e.Material);
+        var look = MaterialLook.Of(e.Material);
         o.AddComponent<Obstacle>(b =>
         {
             (b.obstacleHealth, b.hitSprites) = (e.Health, stages);
-            (b.ObstacleHitVFX, b.ObstacleDeathVFX) = (ChaseEffects.Chips(resources, colour), ChaseEffects.Pieces(resources, colour));
+            (b.ObstacleHitVFX, b.ObstacleDeathVFX) = (ChaseEffects.Chips(resources, look), ChaseEffects.Pieces(resources, look));
             (b.obstacleHitSound, b.obstacleDeathSound) = (resources.TryLoad<AudioClip>(WeaponSounds.HitPrefix + e.Material), resources.TryLoad<AudioClip>(WeaponSounds.Crash));
         });
+        o.AddComponent<SpriteFlash>();
+        o.AddComponent<DamageBar>(d => (d.Offset, d.SortingOrder) = (new Vector2(0f, BoxSize * 0.62f), TargetColorChange.MarkOrder + 1));
     }
 
     static void Explosive(SceneObject root, Vector3 position)
@@ -104,6 +106,8 @@ public static class LayoutBuilder
         var badge = scene.CreateObject("Badge", o);
         badge.Transform.LocalPosition = new Vector3(BoxSize * 0.32f, BoxSize * 0.32f, 0);
         badge.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Rarity/" + AnimalRarity.CodeOf(animalId)), new Vector2(0.3f), 14));
+        // At night the animal, its backing, its cage and its badge keep most of their daylight colours.
+        foreach (var part in new[] { o, background, bars, badge }) part.AddComponent<NightLift>();
 
         // The balloon's body has no collider: it rises past the boxes of the stack without catching on them.
         var balloon = scene.CreateObject(Animal.BalloonName, o);

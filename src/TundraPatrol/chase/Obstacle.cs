@@ -57,11 +57,14 @@ public sealed class Obstacle : Component
         if (health <= 0)
         {
             HitEffects.Show(this, ObstacleDeathVFX, obstacleDeathSound, volume);
+            HitEffects.Shake(Engine, ChaseEffects.BreakShake);
             foreach (var callback in obstacleDestroyedNotifier.ToArray()) callback();
             Destroy(Object);
             return;
         }
         HitEffects.Show(this, ObstacleHitVFX, obstacleHitSound, volume);
+        HitEffects.Struck(this, damage >= originalHealth * ChaseEffects.HeavyShare);
+        if (originalHealth > 0) GetComponent<DamageBar>()?.Show((float)health / originalHealth);
         ShowHitSprite(Stage(originalHealth, health));
     }
 

@@ -4,7 +4,7 @@ namespace TundraPatrol.Chase;
 
 /// <summary>
 /// A box of explosives that must not be hit: a touch by anything it lists blows it up, and two seconds later the
-/// chase is lost (won, if every animal is saved by then) and the box is gone.
+/// chase is lost (won, if every animal is saved by then) and the box is gone. It vanishes from sight at once.
 /// </summary>
 public sealed class TNT : Component
 {
@@ -22,6 +22,9 @@ public sealed class TNT : Component
         if (Array.IndexOf(collisionTags, contact.Other.Tag) < 0) return;
         HitEffects.Show(this, contact.Other.Transform.Position, explosionVFX, null, volume);
         HitEffects.Show(this, Transform.Position, null, explosionSound, volume);
+        HitEffects.Shake(Engine, ChaseEffects.ExplosionShake);
+        // The box is gone from the picture in the blast's first frame; it stays in the chase until the fuse is out.
+        if (GetComponent<SpriteRenderer>() is { } picture) picture.Enabled = false;
         StartSequence(Fuse());
     }
 

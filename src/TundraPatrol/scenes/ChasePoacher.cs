@@ -71,8 +71,9 @@ public static class ChasePoacher
     {
         var picture = resources.TryLoad<Sprite>($"Boxes/{material}/1");
         var dust = resources.TryLoad<Sprite>("Effects/Smoke");
-        var colour = ChaseEffects.MaterialColour(material);
-        var pieces = ChaseEffects.Pieces(resources, colour);
+        var look = MaterialLook.Of(material);
+        var colour = look.Colour;
+        var pieces = ChaseEffects.Pieces(resources, look);
         var crash = resources.TryLoad<AudioClip>(WeaponSounds.Crash);
         return new ObjectTemplate("Thrown" + material, root =>
         {

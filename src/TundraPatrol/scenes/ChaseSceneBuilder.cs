@@ -26,6 +26,9 @@ public static class ChaseSceneBuilder
     /// <summary>The field's panel: as tall as the tallest layout stands on the deck (three boxes and a little).</summary>
     static readonly Vector2 FieldSize = new(0.9f, 2.6f);
 
+    /// <summary>The broken field's bits: glassy shards of its panel flung out and falling.</summary>
+    static readonly MaterialLook FieldLook = new("Effects/Shard", new Rgba(0.6f, 0.9f, 1f), 0.2f, 0.03f, 5f, -6f);
+
     /// <summary>
     /// How many times their design size the background layers are painted: as many texels across as the screen
     /// has pixels across the layer when the camera comes closest, so the layers are drawn no larger than painted.
@@ -188,6 +191,7 @@ public static class ChaseSceneBuilder
         field.Tag = Chase.ElectricField.FieldTag;
         field.Transform.LocalPosition = new Vector3(ChaseVehicles.FieldStand + new Vector2(0f, FieldSize.Y / 2f), 0);
         field.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawSize, r.SortingOrder) = (Picture(scene, "Field"), FieldSize, 15));
+        field.AddComponent<FieldCrackle>(c => (c.bolt, c.size) = (Picture(scene, "Effects/Lightning"), FieldSize));
         // The sparks stop the shots they touch, and so does the panel they crackle over.
         var sparks = scene.CreateObject("Sparks", field);
         sparks.Tag = Chase.ElectricField.FieldTag;
@@ -201,7 +205,7 @@ public static class ChaseSceneBuilder
         sparks.AddComponent<BoxCollider2D>(c => (c.Size, c.IsTrigger, c.Layer, c.CollidesWith) = (FieldSize, true, ChaseLayers.Vehicles, 1u << ChaseLayers.Shots));
         sparks.AddComponent<ElectricField>(f =>
         {
-            (f.damageLayerVFX, f.nonDamageLayerVFX) = (ChaseEffects.Pieces(resources, new Rgba(0.6f, 0.9f, 1f)), ChaseEffects.Chips(resources, new Rgba(0.7f, 0.95f, 1f)));
+            (f.damageLayerVFX, f.nonDamageLayerVFX) = (ChaseEffects.Pieces(resources, FieldLook), ChaseEffects.Chips(resources, FieldLook with { Colour = new Rgba(0.7f, 0.95f, 1f) }));
             (f.ballHitsound, f.electricFieldParent) = (resources.TryLoad<AudioClip>(WeaponSounds.Zap), field);
         });
         var antenna = scene.CreateObject("Antenna", field);
@@ -260,7 +264,7 @@ public static class ChaseSceneBuilder
         // the hitch back to the eye, turned half round, so the area reaches up along its local −y.
         link.AddComponent<BoxCollider2D>(c => (c.Size, c.Offset, c.Layer, c.CollidesWith) = (LinkArea, new Vector2(0f, 0.15f - LinkArea.Y / 2f), ChaseLayers.Vehicles, 1u << ChaseLayers.Shots));
         var resources = scene.Engine.Resources;
-        var steel = ChaseEffects.MaterialColour("Metal");
+        var steel = MaterialLook.Of("Metal");
         link.AddComponent<Connector>(c =>
         {
             (c.ObstacleHitVFX, c.ObstacleDeathVFX) = (ChaseEffects.Chips(resources, steel), ChaseEffects.Pieces(resources, steel));
@@ -268,6 +272,7 @@ public static class ChaseSceneBuilder
             c.trailer = trailer.GetComponent<Trailer_car>();
         });
         link.AddComponent<LinkSpan>(s => (s.from, s.to) = (hitch, eye));
+        link.AddComponent<SpriteFlash>();
         return link;
     }
 

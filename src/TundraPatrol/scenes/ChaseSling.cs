@@ -8,7 +8,7 @@ namespace TundraPatrol.Scenes;
 /// <summary>
 /// The sling on the ranger's vehicle: a post on the bed's mount carrying the anchor ("SlingAnchor") high enough
 /// that shots leave clear of the cab, the launcher ("CannonSpawner") a unit behind the anchor so copies start
-/// level, the weapon's picture and the pouch ("Cannon") with its touch area and band;
+/// level, the weapon's picture and the pouch ("Cannon") with its touch area, band and the band's reactions;
 /// the ammunition panel loads it. Build it after the ranger's vehicle.
 /// </summary>
 public static class ChaseSling
@@ -63,6 +63,8 @@ public static class ChaseSling
             (c.anchor, c.trajectoryDot, c.cannonWeaponImage, c.cannonSpawner) = (anchor, trajectoryDot, picture, launcher);
             c.stretchSound = resources.TryLoad<AudioClip>(WeaponSounds.Stretch);
         });
+        var puff = HitBurst.Template(resources, "Puff", "Effects/Smoke", 7, new Rgba(0.95f, 0.93f, 0.88f, 0.8f), 1.4f, (0.18f, 0.5f), 0.4f, 0.5f, 0.1f);
+        pouch.AddComponent<SlingBands>(b => (b.post, b.puff) = (post, puff));
     }
 
     /// <summary>Where the mount painted on the ranger's bed is, in the vehicle's own units.</summary>

@@ -22,15 +22,22 @@ public sealed class HitBurst : Component
         (float Start, float End) size, float fall, float lifetime = 0.9f, float area = 0.15f)
     {
         var picture = resources.TryLoad<Sprite>(sprite);
-        return new ObjectTemplate(name, root =>
+        return new ObjectTemplate(name, root => AddTo(root, picture, count, colour, speed, size, fall, lifetime, area));
+    }
+
+    /// <summary>
+    /// Makes <paramref name="root"/> such a burst. A <paramref name="stretch"/> above 0 turns each particle along its
+    /// flight and draws it that many seconds of travel longer (splinters, shards); particles never touch a collider.
+    /// </summary>
+    public static void AddTo(SceneObject root, Sprite? picture, int count, Rgba colour, float speed, (float Start, float End) size, float fall,
+        float lifetime = 0.9f, float area = 0.15f, float stretch = 0f)
+    {
+        root.AddComponent<ParticleEmitter>(e =>
         {
-            root.AddComponent<ParticleEmitter>(e =>
-            {
-                (e.Sprite, e.Playing, e.Area, e.Spread, e.SpeedMin, e.SpeedMax) = (picture ?? e.Sprite, false, new Vector2(area), 360f, speed * 0.4f, speed);
-                (e.LifetimeMin, e.LifetimeMax, e.Gravity, e.StartSize, e.EndSize) = (lifetime * 0.45f, lifetime, new Vector2(0f, fall), size.Start, size.End);
-                (e.StartColor, e.EndColor, e.SortingOrder, e.Lit) = (colour, colour.WithAlpha(0f), Order, false);
-            });
-            root.AddComponent<HitBurst>(b => b.count = count);
+            (e.Sprite, e.Playing, e.Area, e.Spread, e.SpeedMin, e.SpeedMax) = (picture ?? e.Sprite, false, new Vector2(area), 360f, speed * 0.4f, speed);
+            (e.LifetimeMin, e.LifetimeMax, e.Gravity, e.StartSize, e.EndSize) = (lifetime * 0.45f, lifetime, new Vector2(0f, fall), size.Start, size.End);
+            (e.StartColor, e.EndColor, e.SortingOrder, e.Lit, e.Stretch) = (colour, colour.WithAlpha(0f), Order, false, stretch);
         });
+        root.AddComponent<HitBurst>(b => b.count = count);
     }
 }

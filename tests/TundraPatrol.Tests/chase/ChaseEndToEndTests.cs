@@ -228,4 +228,22 @@ public sealed class ChaseEndToEndTests
         Assert.Equal(["01ChaseeEnd_7_LostGam"], events.Where(e => e.Contains("ChaseeEnd")));
         AnalyticsCatalogue.AssertJourney([.. StartUp, "01NewChasee_000_Started", $"IMP_XP_01_Chase_00007_Coin_{StartCoins:000000}_Gem_000000", "01ChaseeEnd_7_LostGam"], events);
     }
+
+    /// <summary>
+    /// Two scripted chases end with the very save they left before the chase's effects were drawn (the shakes, the
+    /// flashes, the pieces, the sling's band and the marks): the effects only show. The saves kept are those runs'.
+    /// </summary>
+    [Theory]
+    [InlineData("won-seed2", 10, WonChase)]
+    [InlineData("lost-seed2", 7, "wait 97\n")]
+    public void A_scripted_chase_ends_with_the_same_save_its_effects_never_touch(string name, int chasesCompleted, string script)
+    {
+        using var folder = new TempFolder();
+        var save = File.ReadAllText(Path.Combine(PlayOnTerrain1(folder, chasesCompleted, script, "--seed", "2"), "save.json"));
+        var kept = Path.Combine(SavesFolder(), name + ".json");
+        if (save != File.ReadAllText(kept)) File.WriteAllText(Path.Combine(AppContext.BaseDirectory, name + "-actual.json"), save);
+        Assert.Equal(File.ReadAllText(kept), save);
+    }
+
+    static string SavesFolder([System.Runtime.CompilerServices.CallerFilePath] string source = "") => Path.Combine(Path.GetDirectoryName(source)!, "saves");
 }

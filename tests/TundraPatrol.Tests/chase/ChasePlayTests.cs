@@ -30,8 +30,13 @@ public class ChasePlayTests
         var box = lid.GetComponent<Obstacle>()!;
         var boxes = play.Counts.obstacles;
         var heard = play.Audio.Played.Count;
-        // The sling is loaded with cannonballs as the chase starts, and every box is tinted as their target.
-        Assert.All(play.Layout.GetComponentsInChildren<Obstacle>(), b => Assert.Equal(TargetColorChange.Highlight, b.GetComponent<SpriteRenderer>()!.Color));
+        // The sling is loaded with cannonballs as the chase starts, and every box is marked as their target in its own colours.
+        var marks = play.Scene.FindFirst<TargetColorChange>()!;
+        Assert.All(play.Layout.GetComponentsInChildren<Obstacle>(), b =>
+        {
+            Assert.Contains(b.GetComponent<SpriteRenderer>()!, marks.Marked);
+            Assert.Equal(Rgba.White, b.GetComponent<SpriteRenderer>()!.Color);
+        });
 
         play.Load(0);
         var shots = FireUntil(play, lid, () => false, 8);

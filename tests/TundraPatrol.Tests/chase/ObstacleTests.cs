@@ -113,7 +113,7 @@ public class ObstacleTests
     }
 
     [Fact]
-    public void Highlighting_tints_the_loaded_ammunitions_targets_green_and_gives_the_last_ones_their_colour_back()
+    public void Marking_frames_the_loaded_ammunitions_targets_with_a_beat_and_never_recolours_them()
     {
         using var rig = new TargetRig(s =>
         {
@@ -123,19 +123,26 @@ public class ObstacleTests
             field.AddComponent<SpriteRenderer>();
         });
         var laid = rig.Lay(Box("Wood", -1f), Box("Metal", 0f), Cage(1f));
-        var colour = (string name) => rig.Scene.Find(name)!.GetComponent<SpriteRenderer>()!.Color;
-        var highlight = rig.Scene.FindFirst<TargetColorChange>()!;
+        var renderer = (string name) => rig.Scene.Find(name)!.GetComponent<SpriteRenderer>()!;
+        var marks = rig.Scene.FindFirst<TargetColorChange>()!;
+        var everyPicture = () => rig.Scene.FindAll<SpriteRenderer>().Select(r => r.Color).ToArray();
+        var before = everyPicture();
 
-        highlight.ChangeColor(rig.Sling.Template(7) is ObjectTemplate<TundraPatrol.Balance.CannonBallsSettings> emp ? emp.Settings.damageTags : []);
-        Assert.Equal(TargetColorChange.Highlight, colour("WoodBox"));
-        Assert.Equal(TargetColorChange.Highlight, colour("MetalBox"));
-        Assert.Equal(Rgba.White, colour("Field"));
-        Assert.Equal(Rgba.White, colour("Animal1"));
+        marks.ChangeColor(rig.Sling.Template(7) is ObjectTemplate<TundraPatrol.Balance.CannonBallsSettings> emp ? emp.Settings.damageTags : []);
+        Assert.Equal(["MetalBox", "WoodBox"], marks.Marked.Select(r => r.Object.Name).Order());
+        Assert.DoesNotContain(renderer("Field"), marks.Marked);
 
-        highlight.ChangeColor(["Metal", "Animal"]);
-        Assert.Equal(Rgba.White, colour("WoodBox"));
-        Assert.Equal(TargetColorChange.Highlight, colour("MetalBox"));
-        Assert.Equal(TargetColorChange.Highlight, colour("Animal1"));
-        Assert.Equal(Rgba.White, laid.Find("Animal1/Cage")!.GetComponent<SpriteRenderer>()!.Color);
+        marks.ChangeColor(["Metal", "Animal"]);
+        Assert.Equal(["Animal1", "MetalBox"], marks.Marked.Select(r => r.Object.Name).Order());
+        Assert.DoesNotContain(laid.Find("Animal1/Cage")!.GetComponent<SpriteRenderer>()!, marks.Marked);
+
+        var beats = new List<float>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            rig.Sling.Host.Step();
+            beats.Add(marks.Pulse);
+        }
+        Assert.True(beats.Max() - beats.Min() > 0.8f, $"the mark beats between {beats.Min()} and {beats.Max()}");
+        Assert.Equal(before, everyPicture());
     }
 }

@@ -3,12 +3,16 @@ using TundraPatrol.Platform;
 
 namespace TundraPatrol.Content.Art;
 
-/// <summary>The particle pictures of the weather and of hits: raindrop, snowflake, spark, smoke puff and a lightning bolt.</summary>
+/// <summary>
+/// The particle pictures of the weather and of hits: raindrop, snowflake, spark, smoke puff, a lightning bolt, and
+/// the pieces materials break into (a wooden splinter, a metal plate, a stone chunk, an ice shard), painted in
+/// light greys so a tint gives them their material's colour. Long pieces point up, the way they fly.
+/// </summary>
 static class EffectPainter
 {
     public const float PixelsPerUnit = 100f;
 
-    public static readonly IReadOnlyList<string> Names = ["Raindrop", "Snowflake", "Spark", "Smoke", "Lightning"];
+    public static readonly IReadOnlyList<string> Names = ["Raindrop", "Snowflake", "Spark", "Smoke", "Lightning", "Splinter", "Plate", "Chunk", "Shard"];
 
     public static Sprite? Draw(string name) => name switch
     {
@@ -17,6 +21,10 @@ static class EffectPainter
         "Spark" => Spark(),
         "Smoke" => Smoke(),
         "Lightning" => Lightning(),
+        "Splinter" => Piece("Splinter", 12, 40, [new(6, 1), new(10, 14), new(8, 39), new(4, 30), new(2, 12)], grain: true),
+        "Plate" => Plate(),
+        "Chunk" => Piece("Chunk", 32, 32, [new(6, 4), new(22, 2), new(30, 14), new(26, 28), new(10, 30), new(2, 18)], grain: false),
+        "Shard" => Piece("Shard", 14, 40, [new(7, 0), new(13, 26), new(6, 40), new(1, 22)], grain: false),
         _ => null,
     };
 
@@ -76,5 +84,27 @@ static class EffectPainter
             painter.Polyline(bolt, 4 * width, Rgba.White);
         }
         return painter.ToSprite("Lightning", new Vector2(0.5f), PixelsPerUnit);
+    }
+
+    // A flat piece lit from the top-left: its outline filled light, a darker lower face, and for wood a grain line.
+    static Sprite Piece(string name, int width, int height, Vector2[] corners, bool grain)
+    {
+        var painter = new Painter(width, height, supersample: 4);
+        var shape = Shape.Polygon(corners).Points();
+        painter.FillPolygon(shape, Paint.Linear(new(0, 0), new(width, height), Rgba.White, Tone.Hex("#9A9A9A")));
+        painter.StrokePolygon(shape, 1.5f, Tone.Hex("#5A5A5A"));
+        if (grain) painter.Line(new(width * 0.5f, height * 0.15f), new(width * 0.55f, height * 0.85f), 1.2f, Tone.Hex("#707070"));
+        return painter.ToSprite(name, new Vector2(0.5f), PixelsPerUnit);
+    }
+
+    // A bent square of sheet with a bright rim and a rivet.
+    static Sprite Plate()
+    {
+        var painter = new Painter(28, 28, supersample: 4);
+        var shape = Shape.Polygon(new(3, 4), new(25, 2), new(26, 24), new(4, 26)).Points();
+        painter.FillPolygon(shape, Paint.Linear(new(0, 0), new(28, 28), Rgba.White, Tone.Hex("#8C8C8C")));
+        painter.StrokePolygon(shape, 2f, Tone.Hex("#4E4E4E"));
+        painter.FillCircle(new(9, 9), 2.2f, Tone.Hex("#5E5E5E"));
+        return painter.ToSprite("Plate", new Vector2(0.5f), PixelsPerUnit);
     }
 }
