@@ -63,4 +63,26 @@ public class ChaseWindowTests
             Raylib_cs.Raylib.UnloadImage(image);
         }
     }
+
+    [WindowFact]
+    public void The_screen_sized_layers_keep_their_pixels_on_the_graphics_card_alone_once_drawn()
+    {
+        using var world = new GameWorld(prepare: folder =>
+        {
+            var save = new KeyValueFile(Path.Combine(folder, "save.json"));
+            save.SetBool(SaveKeys.DataSaved, true);
+            save.SetBool(SaveKeys.TutorialDone, true);
+            save.SetInt(SaveKeys.ChaseCompleted, 6);
+        });
+        using var window = new WindowHost(hidden: false);
+        window.Attach(world.Engine);
+        world.Engine.LoadSceneNow(SceneNames.ChaseScene);
+        window.Run(world.Engine, frames: 3);
+
+        var selector = world.Scene.FindFirst<BackgroundSelector>()!;
+        var layers = new[] { selector.layer0, selector.layer1, selector.layer2, selector.layer3 }.Select(r => r!.Sprite!).ToList();
+        Assert.All(layers, layer => Assert.True(layer.DrawnOnly && !layer.HoldsPixels, $"{layer} still holds {layer.Width}x{layer.Height} pixels"));
+        var ranger = world.Scene.Find(ChaseVehicles.RangerName + "/" + ChaseVehicles.PictureName)!.GetComponent<SpriteRenderer>()!.Sprite!;
+        Assert.True(ranger.HoldsPixels, "a picture that may be read back keeps its pixels");
+    }
 }
