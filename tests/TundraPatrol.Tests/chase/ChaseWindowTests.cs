@@ -1,4 +1,5 @@
 using System.Numerics;
+using TundraPatrol.Chase;
 using TundraPatrol.Platform;
 using TundraPatrol.Scenes;
 using TundraPatrol.Startup;
@@ -76,8 +77,10 @@ public class ChaseWindowTests
         });
         using var window = new WindowHost(hidden: false);
         window.Attach(world.Engine);
-        world.Engine.LoadSceneNow(SceneNames.ChaseScene);
-        window.Run(world.Engine, frames: 3);
+        SceneOverride.Install(world.Engine, SceneNames.ChaseScene);
+        world.Engine.LoadSceneNow(SceneNames.LoadingScene);
+        window.Run(world.Engine, seconds: 6);
+        Assert.Equal(SceneNames.ChaseScene, world.Scene.Name);
 
         var selector = world.Scene.FindFirst<BackgroundSelector>()!;
         var layers = new[] { selector.layer0, selector.layer1, selector.layer2, selector.layer3 }.Select(r => r!.Sprite!).ToList();
