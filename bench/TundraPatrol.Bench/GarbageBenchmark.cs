@@ -32,11 +32,17 @@ sealed class GarbageBenchmark : IBenchmark
         Report("home with 1,000 animals", () => home.RunFrame(1.0 / 60.0));
     }
 
-    static void Report(string what, Action frame)
+    /// <summary>Bytes allocated on this thread per frame after 600 frames of warming.</summary>
+    internal static double BytesPerFrame(Action frame)
     {
         for (var i = 0; i < 600; i++) frame();
+        return BenchHelpers.BytesPerCall(Frames, frame);
+    }
+
+    static void Report(string what, Action frame)
+    {
         using var sampler = new AllocationSampler();
-        var bytes = BenchHelpers.BytesPerCall(Frames, frame);
+        var bytes = BytesPerFrame(frame);
         Console.WriteLine($"{what}: {bytes:F0} bytes a frame once warm");
         foreach (var (type, count) in sampler.Types.OrderByDescending(t => t.Value).Take(8)) Console.WriteLine($"    {type}: {count} samples");
     }
