@@ -1,7 +1,6 @@
 using System.Diagnostics.Tracing;
 using TundraPatrol.Platform;
 using TundraPatrol.Scenes;
-using TundraPatrol.Startup;
 using TundraPatrol.State;
 
 namespace TundraPatrol.Bench;
@@ -58,14 +57,7 @@ sealed class GarbageBenchmark : IBenchmark
         save.SetInt(SaveKeys.XpPoint, 40000);
         save.SetInt(SaveKeys.InventorySize, animals);
         save.SetStringList(SaveKeys.InventorySlotInfo, Enumerable.Range(0, animals).Select(i => (1 + i % 20).ToString()));
-        new KeyValueFile(Path.Combine(folder, "prefs.json")).SetInt("introSeen", 1);
-        var engine = GameSetup.CreateEngine(folder, new ManualClock(), new SystemRandomSource(5));
-        SceneOverride.Install(engine, SceneNames.MainScene);
-        engine.LoadSceneNow(SceneNames.LoadingScene);
-        var host = new HeadlessHost(engine);
-        host.StepUntil(() => engine.ActiveScene.Name == SceneNames.MainScene, 2000);
-        host.Step(60);
-        return engine;
+        return BenchHelpers.OpenedAt(folder, SceneNames.MainScene);
     }
 
     /// <summary>The runtime's allocation samples, counted by type.</summary>
