@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using TundraPatrol.Platform;
+using TundraPatrol.Scenes;
+using TundraPatrol.Startup;
 
 namespace TundraPatrol.Bench;
 
@@ -11,6 +13,22 @@ static class BenchHelpers
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         Directory.CreateDirectory(folder);
         return folder;
+    }
+
+    /// <summary>
+    /// The game on a returning player's data folder, opened through the loading scene at the scene named and run
+    /// 60 headless frames into it. The player has seen the story, so nothing is painted ahead for it.
+    /// </summary>
+    public static Engine OpenedAt(string folder, string scene)
+    {
+        new KeyValueFile(Path.Combine(folder, "prefs.json")).SetInt("introSeen", 1);
+        var engine = GameSetup.CreateEngine(folder, new ManualClock(), new SystemRandomSource(5));
+        SceneOverride.Install(engine, scene);
+        engine.LoadSceneNow(SceneNames.LoadingScene);
+        var host = new HeadlessHost(engine);
+        host.StepUntil(() => engine.ActiveScene.Name == scene, 2000);
+        host.Step(60);
+        return engine;
     }
 
     public static Engine EmptyEngine(string name, Action<Scene> build)

@@ -48,15 +48,7 @@ sealed class ChaseFrameBenchmark : IBenchmark
         save.SetInt("chaseCompleted", 6);
         save.SetInt("chosenTerrain", 4);
         save.SetInt("xpPoint", 40000);
-        // A returning player has seen the story, so nothing is painted ahead for it.
-        new KeyValueFile(Path.Combine(folder, "prefs.json")).SetInt("introSeen", 1);
-        var engine = GameSetup.CreateEngine(folder, new ManualClock(), new SystemRandomSource(5));
-        SceneOverride.Install(engine, SceneNames.ChaseScene);
-        engine.LoadSceneNow(SceneNames.LoadingScene);
-        var host = new HeadlessHost(engine);
-        host.StepUntil(() => engine.ActiveScene.Name == SceneNames.ChaseScene, 2000);
-        host.Step(60);
-        return engine;
+        return BenchHelpers.OpenedAt(folder, SceneNames.ChaseScene);
     }
 
     /// <summary>A scene drawing only the chase's background layers, under a camera of the chase's size.</summary>

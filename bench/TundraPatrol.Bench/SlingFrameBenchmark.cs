@@ -61,7 +61,7 @@ sealed class SlingFrameBenchmark : IBenchmark
     }
 
     /// <summary>Keeps ten shots in the air, cycling through the kinds and a spread of throws.</summary>
-    internal sealed class Volley(Engine engine)
+    internal sealed class Volley(Engine engine, int inFlight = InFlight)
     {
         readonly Cannon cannon = engine.FindFirst<Cannon>()!;
         readonly List<SceneObject> flying = [];
@@ -71,7 +71,7 @@ sealed class SlingFrameBenchmark : IBenchmark
         public void TopUp()
         {
             flying.RemoveAll(o => !o.IsAlive);
-            while (flying.Count < InFlight)
+            while (flying.Count < inFlight)
             {
                 var throwAt = new Vector2(5f + Fired % 5, 3f + Fired % 3);
                 flying.Add(Fire(Fired % AmmunitionTemplates.Count, throwAt));

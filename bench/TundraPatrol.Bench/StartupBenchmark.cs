@@ -22,11 +22,11 @@ sealed class StartupBenchmark : IBenchmark
         Console.WriteLine($"window: {window:F0} ms to the intro, {window - Scenes.LoadingSceneBuilder.LogoSeconds * 1000:F0} ms without the logo's {Scenes.LoadingSceneBuilder.LogoSeconds} s");
     }
 
-    internal static double Measure(bool headless)
+    internal static double Measure(bool headless, string? game = null)
     {
         var folder = BenchHelpers.TempDataFolder(headless ? "startup-headless" : "startup-window");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { typeof(GameSetup).Assembly.Location, "--seconds", "6", "--data-dir", folder }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { game ?? typeof(GameSetup).Assembly.Location, "--seconds", "6", "--data-dir", folder }) start.ArgumentList.Add(a);
         if (headless) start.ArgumentList.Add("--headless");
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start)!;

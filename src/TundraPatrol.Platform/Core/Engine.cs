@@ -241,11 +241,18 @@ public sealed class Engine
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        foreach (var c in components)
-            if (c is T t && Findable(c, includeInactive)) found.Add(t);
-        foreach (var c in addedComponents)
-            if (c is T t && Findable(c, includeInactive)) found.Add(t);
+        FindAll(found, includeInactive);
         return found;
+    }
+
+    /// <summary>Fills a list the caller keeps, so a search made every frame makes no garbage.</summary>
+    public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        foreach (var c in components)
+            if (c is T t && Findable(c, includeInactive)) into.Add(t);
+        foreach (var c in addedComponents)
+            if (c is T t && Findable(c, includeInactive)) into.Add(t);
     }
 
     static bool Findable(Component c, bool includeInactive) =>

@@ -25,7 +25,7 @@ public sealed class InputDispatch : IEngineSystem
     void OfferKeys(Engine engine, InputSystem input)
     {
         Order(engine);
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in Keys.All)
         {
             if (!input.GetKeyDown(key)) continue;
             var taken = false;

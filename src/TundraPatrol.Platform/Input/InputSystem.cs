@@ -66,7 +66,7 @@ public sealed class InputSystem(IInputDevice device) : IEngineSystem
         wasHeld.UnionWith(held);
         held.Clear();
         wentDown.Clear();
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in Keys.All)
         {
             var tapped = Device.KeyWentDown(key);
             if (Device.IsKeyDown(key) || tapped) held.Add(key);

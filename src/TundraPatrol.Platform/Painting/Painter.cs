@@ -51,7 +51,7 @@ public sealed class Painter
 
     public void Scale(float x, float y, Vector2 about = default) => Transform = Matrix3x2.CreateScale(x, y, about) * Transform;
 
-    public void Clear(Rgba colour) => canvas.Clear(colour);
+    public void Clear(Rgba colour) => Canvas.Clear(colour);
 
     // ---- shapes ----
 
@@ -134,8 +134,8 @@ public sealed class Painter
         var toCanvas = Transform * Matrix3x2.CreateScale(Supersample);
         foreach (var outline in outlines) shape.Add([.. outline.Select(p => Vector2.Transform(p, toCanvas))]);
         if (!Matrix3x2.Invert(toCanvas, out var fromCanvas)) return;
-        if (ExactEdges) canvas.FillCovered(shape, paint, fromCanvas);
-        else canvas.Fill(shape, paint, fromCanvas);
+        if (ExactEdges) Canvas.FillCovered(shape, paint, fromCanvas);
+        else Canvas.Fill(shape, paint, fromCanvas);
     }
 
     // ---- text and pictures ----
@@ -186,8 +186,12 @@ public sealed class Painter
     }
 
     /// <summary>The finished sprite, averaged down to <see cref="Width"/> x <see cref="Height"/>.</summary>
-    public Sprite ToSprite(string name, Vector2? pivot = null, float pixelsPerUnit = 100f) =>
-        new(name, Width, Height, canvas.ScaledDown(Supersample), pivot ?? new Vector2(0.5f), pixelsPerUnit);
+    /// <remarks>A drawn-only sprite painted without supersampling takes the canvas itself, and the painter is done.</remarks>
+    public Sprite ToSprite(string name, Vector2? pivot = null, float pixelsPerUnit = 100f, bool drawnOnly = false) =>
+        new(name, Width, Height, drawnOnly && Supersample == 1 ? Canvas.HandOver() : Canvas.ScaledDown(Supersample), pivot ?? new Vector2(0.5f), pixelsPerUnit, drawnOnly);
+
+    /// <summary>The canvas, while it is still the painter's.</summary>
+    PixelCanvas Canvas => canvas.Spent ? throw new InvalidOperationException("This painter's pixels went to a drawn-only sprite; it paints no more.") : canvas;
 
     /// <summary>Paints every canvas pixel whose centre falls in the transformed rectangle, with colours by (u, v) in [0, 1).</summary>
     void DrawMapped(float x, float y, float width, float height, Func<Vector2, Vector2, (Rgba Colour, float Coverage)> sample)
@@ -203,9 +207,10 @@ public sealed class Painter
             (minX, minY, maxX, maxY) = (Math.Min(minX, p.X), Math.Min(minY, p.Y), Math.Max(maxX, p.X), Math.Max(maxY, p.Y));
         }
         var x0 = Math.Max(0, (int)MathF.Floor(minX));
-        var x1 = Math.Min(canvas.Width - 1, (int)MathF.Ceiling(maxX));
+        var target = Canvas;
+        var x1 = Math.Min(target.Width - 1, (int)MathF.Ceiling(maxX));
         var y0 = Math.Max(0, (int)MathF.Floor(minY));
-        var y1 = Math.Min(canvas.Height - 1, (int)MathF.Ceiling(maxY));
+        var y1 = Math.Min(target.Height - 1, (int)MathF.Ceiling(maxY));
         for (var py = y0; py <= y1; py++)
             for (var px = x0; px <= x1; px++)
             {
@@ -213,7 +218,7 @@ public sealed class Painter
                 var uv = new Vector2((point.X - x) / width, (point.Y - y) / height);
                 if (uv.X < 0 || uv.X >= 1 || uv.Y < 0 || uv.Y >= 1) continue;
                 var (colour, coverage) = sample(uv, point);
-                canvas.Blend(px, py, colour, coverage);
+                target.Blend(px, py, colour, coverage);
             }
     }
 

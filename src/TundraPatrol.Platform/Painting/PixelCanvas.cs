@@ -258,11 +258,25 @@ sealed class PixelCanvas
     }
 
     /// <summary>Averages each block of <paramref name="factor"/>² pixels into one straight-alpha RGBA pixel, rows shared out over the cores.</summary>
-    public byte[] ScaledDown(int factor)
+    public byte[] ScaledDown(int factor) => ScaledDown(factor, new byte[Width / factor * (Height / factor) * 4]);
+
+    /// <summary>
+    /// The canvas's own pixels turned straight-alpha where they lie, with no copy: a canvas painted pixel for
+    /// pixel (a screen-sized layer) hands them over, and is painted no more.
+    /// </summary>
+    public byte[] HandOver()
+    {
+        Spent = true;
+        return ScaledDown(1, pixels);
+    }
+
+    /// <summary>Whether the pixels were handed over.</summary>
+    public bool Spent { get; private set; }
+
+    byte[] ScaledDown(int factor, byte[] result)
     {
         var width = Width / factor;
         var height = Height / factor;
-        var result = new byte[width * height * 4];
         var count = factor * factor;
         Parallel.For(0, (height + 63) / 64, band =>
         {
@@ -282,7 +296,11 @@ sealed class PixelCanvas
                         }
                     }
                     var o = (ty * width + tx) * 4;
-                    if (a == 0) continue;
+                    if (a == 0)
+                    {
+                        (result[o], result[o + 1], result[o + 2], result[o + 3]) = (0, 0, 0, 0);
+                        continue;
+                    }
                     if (a == 255 * count)
                     {
                         // Opaque: premultiplied and straight colours are the same.

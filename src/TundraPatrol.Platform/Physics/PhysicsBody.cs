@@ -61,7 +61,7 @@ sealed class PhysicsBody
 
     /// <summary>
     /// Puts the body where its transform now is. With <paramref name="findContacts"/> false the search for the
-    /// contacts the move makes is left to <see cref="FindNewContacts"/>, so a step that moves many bodies searches once.
+    /// contacts the move makes is left to <see cref="ContactSearch"/>, so a step that moves many bodies searches once.
     /// </summary>
     /// <returns>Whether the body moved.</returns>
     public bool TeleportIfMoved(bool findContacts = true)
@@ -77,16 +77,6 @@ sealed class PhysicsBody
         syncedPosition = position;
         syncedRotation = rotation;
         return true;
-    }
-
-    /// <summary>
-    /// Finds the contacts of every body moved without a search since the last one: the world's broad phase keeps
-    /// all their moves, and Aether searches it only as part of a teleport, here one to where the body already is.
-    /// </summary>
-    public void FindNewContacts()
-    {
-        var at = Body.Position;
-        Body.SetTransform(ref at, Body.Rotation);
     }
 
     /// <summary>Notes where the body stands as the step begins, so its own motion in the step can be told apart.</summary>

@@ -69,20 +69,20 @@ public sealed class PhysicsWorld : ISceneSystem, IParticleHitQuery
         Flush();
         var gravity = world.Gravity;
         // Bodies that follow the camera or ride on a vehicle move every step; one search finds all their contacts.
-        PhysicsBody? moved = null;
+        var moved = false;
         foreach (var b in bodies)
         {
             if (!b.Body.Enabled) continue;
-            if (b.TeleportIfMoved(findContacts: false)) moved = b;
+            moved |= b.TeleportIfMoved(findContacts: false);
             b.BeginStep();
             b.ApplyGravityScale(gravity);
         }
-        moved?.FindNewContacts();
+        if (moved) ContactSearch.FindNewContacts(world.ContactManager);
         lock (StepGate) world.Step(step);
-        moved = null;
+        moved = false;
         foreach (var b in bodies)
-            if (b.Body.Enabled && b.WriteBack()) moved = b;
-        moved?.FindNewContacts();
+            moved |= b.Body.Enabled && b.WriteBack();
+        if (moved) ContactSearch.FindNewContacts(world.ContactManager);
         contacts.Deliver();
     }
 

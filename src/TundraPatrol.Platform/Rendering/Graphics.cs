@@ -10,6 +10,8 @@ public sealed class Graphics : IEngineSystem
 {
     readonly List<(IWorldDrawable Drawable, int Order, float Depth, int Index)> world = [];
     readonly List<UiEntry> ui = [];
+    readonly List<Canvas> canvases = [];
+    readonly List<IWorldDrawable> drawables = [];
     readonly List<string> screenshots = [];
     readonly int safeAreaInset;
 
@@ -65,7 +67,8 @@ public sealed class Graphics : IEngineSystem
     void DrawWorld(Engine engine, OrthographicCamera camera)
     {
         world.Clear();
-        foreach (var d in engine.FindAll<IWorldDrawable>())
+        engine.FindAll(drawables);
+        foreach (var d in drawables)
             if (d is Component { IsLive: true } c) world.Add((d, d.SortingOrder, c.Transform.Position.Z, world.Count));
         // Higher order on top; within an order farther (larger z) first; ties keep creation order.
         world.Sort(static (a, b) =>
@@ -79,7 +82,8 @@ public sealed class Graphics : IEngineSystem
 
     void DrawInterface(Engine engine)
     {
-        UiEntry.Collect(engine, ui);
+        engine.FindAll(canvases);
+        UiEntry.Collect(canvases, ui);
         Rect? clip = null;
         Backend.SetClip(null);
         foreach (var entry in ui)

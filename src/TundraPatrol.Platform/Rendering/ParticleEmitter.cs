@@ -90,20 +90,24 @@ public sealed class ParticleEmitter : Component, IWorldDrawable
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
-                particles.RemoveAt(i);
+                particles[i] = p;
                 continue;
             }
             p.Velocity += Gravity * dt;
             var sway = Sway == 0 ? 0f : Sway * MathF.Sin(p.SwayPhase + p.Age * 2f);
             p.Position += (p.Velocity + new Vector2(sway, 0)) * dt;
+            var hit = query?.HitAt(WorldPosition(p.Position), CollidesWith);
+            if (hit != null && KillOnHit) p.Age = p.Lifetime;
             particles[i] = p;
-            if (query?.HitAt(WorldPosition(p.Position), CollidesWith) is { } hit)
+            if (hit != null)
             {
-                if (KillOnHit) particles.RemoveAt(i);
                 ReportHit(hit);
-                if (!IsLive) return;
+                if (!IsLive) break;
             }
         }
+        // The dead go in one order-keeping sweep: removing each where it lies would shift the rest every time.
+        particles.RemoveAll(static p => p.Age >= p.Lifetime);
+        if (!IsLive) return;
         // New particles join after the others have moved, so they start exactly where they are emitted.
         if (Playing)
         {

@@ -7,14 +7,23 @@ namespace TundraPatrol.Platform;
 /// </summary>
 readonly record struct UiEntry(Graphic Graphic, float Alpha, Rect? Clip, bool Raycastable)
 {
-    /// <summary>Fills <paramref name="into"/> with the live widgets of all canvases, bottom first.</summary>
-    public static void Collect(Engine engine, List<UiEntry> into)
+    /// <summary>
+    /// Fills <paramref name="into"/> with the live widgets of all canvases, bottom first; <paramref name="canvases"/>
+    /// holds the engine's canvases, and is left holding the layers in the order they were walked.
+    /// </summary>
+    public static void Collect(List<Canvas> canvases, List<UiEntry> into)
     {
         into.Clear();
-        var layers = engine.FindAll<Canvas>().Where(c => c.IsLive && c.IsLayer).ToList();
-        // Stable: equal sort orders keep the order the canvases were made in.
-        var ordered = layers.Select((c, i) => (Canvas: c, Index: i)).OrderBy(x => x.Canvas.SortOrder).ThenBy(x => x.Index);
-        foreach (var (canvas, _) in ordered)
+        canvases.RemoveAll(static c => !c.IsLive || !c.IsLayer);
+        // Stable (an insertion sort): equal sort orders keep the order the canvases were made in.
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var j = i - 1;
+            for (; j >= 0 && canvases[j].SortOrder > canvas.SortOrder; j--) canvases[j + 1] = canvases[j];
+            canvases[j + 1] = canvas;
+        }
+        foreach (var canvas in canvases)
         {
             var (alpha, blocks, clip) = Inherited(canvas.Object);
             Walk(canvas.Object, canvas.Object, alpha, blocks, clip, into);
@@ -30,11 +39,14 @@ readonly record struct UiEntry(Graphic Graphic, float Alpha, Rect? Clip, bool Ra
             alpha *= group.Alpha;
             blocks &= group.BlocksRaycasts;
         }
-        foreach (var c in o.Components)
-            if (c is Graphic { IsLive: true } g) into.Add(new UiEntry(g, alpha, clip, blocks && g.RaycastTarget));
+        // Walked by index: this runs for every widget every frame, and an interface's enumerator would be garbage.
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsLive: true } g) into.Add(new UiEntry(g, alpha, clip, blocks && g.RaycastTarget));
         if (o.GetComponent<ScrollView>() is { IsLive: true } scroll)
             clip = clip is { } outer ? outer.Intersect(scroll.Viewport.ScreenRect) : scroll.Viewport.ScreenRect;
-        foreach (var child in o.Children) Walk(child, layer, alpha, blocks, clip, into);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], layer, alpha, blocks, clip, into);
     }
 
     /// <summary>What the groups and scroll views above a nested layer hand down to it.</summary>

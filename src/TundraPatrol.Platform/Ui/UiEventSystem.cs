@@ -13,6 +13,7 @@ namespace TundraPatrol.Platform;
 public sealed class UiEventSystem : IEngineSystem
 {
     readonly List<UiEntry> entries = [];
+    readonly List<Canvas> canvases = [];
     readonly List<SceneObject> hovered = [];
     readonly List<SceneObject> nowHovered = [];
     readonly PointerEvent pointer = new();
@@ -53,9 +54,10 @@ public sealed class UiEventSystem : IEngineSystem
     void IEngineSystem.Input(Engine engine)
     {
         var safeArea = engine.Graphics().SafeArea;
-        foreach (var canvas in engine.FindAll<Canvas>())
+        engine.FindAll(canvases);
+        foreach (var canvas in canvases)
             if (canvas.IsLive && canvas.IsRoot) canvas.Fit(safeArea);
-        UiEntry.Collect(engine, entries);
+        UiEntry.Collect(canvases, entries);
 
         var input = engine.Input();
         var touch = input.TouchCount > 0 ? input.GetTouch(0) : (Touch?)null;
@@ -150,8 +152,8 @@ public sealed class UiEventSystem : IEngineSystem
     static SceneObject? HandlerOf<T>(SceneObject? start) where T : class
     {
         for (var o = start; o != null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is T && c.IsLive) return o;
+            for (var i = 0; i < o.Components.Count; i++)
+                if (o.Components[i] is T && o.Components[i].IsLive) return o;
         return null;
     }
 

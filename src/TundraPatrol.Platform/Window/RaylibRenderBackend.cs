@@ -8,12 +8,15 @@ namespace TundraPatrol.Platform;
 
 /// <summary>
 /// Draws in the raylib window. Sprites become textures the first time they are drawn (smoothly filtered,
-/// with mipmaps); fonts become glyph atlases per size. Textures of sprites no one holds any more are freed
-/// from time to time.
+/// with mipmaps), and a drawn-only sprite's pixels are then let go; fonts become glyph atlases per size.
+/// Textures of sprites no one holds any more are freed from time to time.
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend, IScreenCapture, IDisposable
 {
     const int SweepEveryFrames = 600;
+    // Screen-sized pictures let go after upload are handed back to the system at the frame's end, not left to
+    // wait for a collection that may be minutes away.
+    const long ReturnAfterBytes = 16L << 20;
     // Looked up weakly, so a texture never keeps its sprite alive.
     readonly ConditionalWeakTable<Sprite, StrongBox<Texture2D>> textures = [];
     readonly List<(WeakReference<Sprite> Sprite, Texture2D Texture)> uploaded = [];
@@ -21,6 +24,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IScreenCapture, IDispo
     readonly Dictionary<GlyphSet, Font> fonts = new(ReferenceEqualityComparer.Instance);
     bool clipping;
     int frames;
+    long letGo;
 
     public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -69,6 +73,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IScreenCapture, IDispo
         clipping = false;
         Raylib.EndDrawing();
         if (++frames % SweepEveryFrames == 0) FreeUnheld();
+        if (letGo >= ReturnAfterBytes) ReturnLetGo();
     }
 
     public void SaveScreenshot(string path)
@@ -129,6 +134,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IScreenCapture, IDispo
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        letGo += sprite.Uploaded();
         textures.Add(sprite, new StrongBox<Texture2D>(texture));
         uploaded.Add((new WeakReference<Sprite>(sprite), texture));
         return texture;
@@ -165,6 +171,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IScreenCapture, IDispo
             repeating.Remove(uploaded[i].Texture.Id);
             uploaded.RemoveAt(i);
         }
+    }
+
+    void ReturnLetGo()
+    {
+        letGo = 0;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     static bool Outside01(Vector2 uv) => uv.X < 0 || uv.X > 1 || uv.Y < 0 || uv.Y > 1;

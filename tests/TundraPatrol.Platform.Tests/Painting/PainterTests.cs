@@ -193,4 +193,24 @@ public class PainterTests
 
     static IEnumerable<int> Columns(Sprite sprite) =>
         Enumerable.Range(0, sprite.Width).Where(x => Enumerable.Range(0, sprite.Height).Any(y => sprite.GetPixel(x, y).A > 0.3f));
+
+    [Fact]
+    public void A_drawn_only_picture_takes_the_canvas_itself_with_the_same_pixels_and_the_painter_is_done()
+    {
+        static Painter Painted()
+        {
+            var p = new Painter(64, 32, supersample: 1, exactEdges: true);
+            p.FillCircle(new Vector2(20, 16), 11.3f, Rgba.White.WithAlpha(0.6f));
+            p.FillRect(36, 4, 20, 24, new Rgba(0.2f, 0.5f, 0.9f, 0.35f));
+            return p;
+        }
+        var kept = Painted().ToSprite("kept");
+        var handed = Painted();
+        var drawn = handed.ToSprite("drawn", drawnOnly: true);
+
+        Assert.True(drawn.DrawnOnly && !kept.DrawnOnly);
+        Assert.Equal(kept.Pixels.ToArray(), drawn.Pixels.ToArray());
+        Assert.Throws<InvalidOperationException>(() => handed.FillRect(0, 0, 4, 4, Rgba.White));
+        Assert.Throws<InvalidOperationException>(() => handed.ToSprite("again"));
+    }
 }

@@ -98,4 +98,23 @@ public class ParticleEmitterTests
             Assert.Equal(killOnHit && minimumHits > 0 ? 0 : 1, emitter.Count);
         }
     }
+
+    [Fact]
+    public void The_dead_leave_the_living_in_the_order_they_were_emitted()
+    {
+        var (world, emitter) = Emitter(e => (e.LifetimeMin, e.LifetimeMax, e.MaxParticles) = (0.1f, 2f, 8000));
+        using (world)
+        {
+            emitter.Emit(8000);
+            var born = emitter.Particles.ToList();
+
+            world.Host.RunSeconds(1);
+
+            var age = emitter.Particles[0].Age;
+            var living = born.Where(p => p.Lifetime > age).Select(p => p.SwayPhase).ToList();
+            Assert.InRange(living.Count, 3000, 5000);
+            Assert.Equal(living, emitter.Particles.Select(p => p.SwayPhase));
+            Assert.All(emitter.Particles, p => Assert.Equal(age, p.Age));
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TundraPatrol.Chase;
 using TundraPatrol.Platform;
 using TundraPatrol.Scenes;
 using TundraPatrol.Startup;
@@ -10,10 +11,10 @@ namespace TundraPatrol.Tests.Chase;
 [Collection(WindowCollection.Name)]
 public class ChaseWindowTests
 {
-    [WindowFact]
-    public void A_chase_in_the_window_shows_both_vehicles_inside_the_view()
+    /// <summary>A returning player's chase on terrain 4, opened through the loading scene and run six seconds in the window.</summary>
+    static GameWorld ChaseIn(WindowHost window)
     {
-        using var world = new GameWorld(prepare: folder =>
+        var world = new GameWorld(prepare: folder =>
         {
             var save = new KeyValueFile(Path.Combine(folder, "save.json"));
             save.SetBool(SaveKeys.DataSaved, true);
@@ -22,12 +23,19 @@ public class ChaseWindowTests
             save.SetInt(SaveKeys.ChosenTerrain, 4);
             save.SetInt(SaveKeys.XpPoint, 40000);
         });
-        using var window = new WindowHost(hidden: false);
         window.Attach(world.Engine);
         SceneOverride.Install(world.Engine, SceneNames.ChaseScene);
         world.Engine.LoadSceneNow(SceneNames.LoadingScene);
         window.Run(world.Engine, seconds: 6);
         Assert.Equal(SceneNames.ChaseScene, world.Scene.Name);
+        return world;
+    }
+
+    [WindowFact]
+    public void A_chase_in_the_window_shows_both_vehicles_inside_the_view()
+    {
+        using var window = new WindowHost(hidden: false);
+        using var world = ChaseIn(window);
 
         var camera = OrthographicCamera.Main(world.Engine)!;
         var screen = world.Engine.Graphics().ScreenSize;
@@ -62,5 +70,18 @@ public class ChaseWindowTests
         {
             Raylib_cs.Raylib.UnloadImage(image);
         }
+    }
+
+    [WindowFact]
+    public void The_screen_sized_layers_keep_their_pixels_on_the_graphics_card_alone_once_drawn()
+    {
+        using var window = new WindowHost(hidden: false);
+        using var world = ChaseIn(window);
+
+        var selector = world.Scene.FindFirst<BackgroundSelector>()!;
+        var layers = new[] { selector.layer0, selector.layer1, selector.layer2, selector.layer3 }.Select(r => r!.Sprite!).ToList();
+        Assert.All(layers, layer => Assert.True(layer.DrawnOnly && !layer.HoldsPixels, $"{layer} still holds {layer.Width}x{layer.Height} pixels"));
+        var ranger = world.Scene.Find(ChaseVehicles.RangerName + "/" + ChaseVehicles.PictureName)!.GetComponent<SpriteRenderer>()!.Sprite!;
+        Assert.True(ranger.HoldsPixels, "a picture that may be read back keeps its pixels");
     }
 }

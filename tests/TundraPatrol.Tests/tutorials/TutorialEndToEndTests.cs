@@ -29,6 +29,8 @@ public sealed class TutorialEndToEndTests : IDisposable
     /// <summary>Pulls that spread rescue pods over the range about the poacher's vehicle.</summary>
     internal static readonly (int Back, int Down)[] PodSpray = [(136, 9), (136, 13), (136, 17), (140, 20), (132, 6), (140, 10), (144, 14), (130, 12), (148, 18), (128, 4)];
 
+    static string Beside(string file, [System.Runtime.CompilerServices.CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, file);
+
     static string Journey()
     {
         var script = new StringBuilder("wait 70\nclick Canvas/TapToContinueButton\nwait 7\n");
@@ -77,6 +79,9 @@ public sealed class TutorialEndToEndTests : IDisposable
         AnalyticsCatalogue.AssertJourney([.. StartUp, "Level_Load_Intro", "Level_Load_TutorialTrailer", "01NewChasee_000_Started", "IMP_XP_01_Chase_00000_Coin_000000_Gem_000000",
             .. AnalyticsEvents.ChaseTutorialSteps[..6], "Level_Load_TutorialMainScene",
             AnalyticsEvents.ChaseTutorialSteps[6], .. ShelterPart, "01SheltBack_000_Clicked", .. GaragePart], events);
+
+        // The seeded journey (a chase with real shots and physics on the way) always ends with the same save.
+        Assert.Equal(File.ReadAllText(Beside("JourneySave.json")), File.ReadAllText(Path.Combine(dataFolder, "save.json")));
 
         // The save holds what the tour gave: the balance a player who quit after the garage part is given.
         var save = new KeyValueFile(Path.Combine(dataFolder, "save.json"));

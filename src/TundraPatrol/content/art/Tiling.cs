@@ -27,8 +27,11 @@ static class Tiling
         return painter;
     }
 
-    /// <summary>The finished layer, one design pixel a hundredth of a unit whatever the scale it was painted at.</summary>
-    public static Sprite LayerSprite(Painter painter, string name) => painter.ToSprite(name, new(0.5f), 100f * painter.Width / LayerWidth);
+    /// <summary>
+    /// The finished layer, one design pixel a hundredth of a unit whatever the scale it was painted at; only ever
+    /// drawn, so a window keeps its screen-sized pixels on the graphics card alone.
+    /// </summary>
+    public static Sprite LayerSprite(Painter painter, string name) => painter.ToSprite(name, new(0.5f), 100f * painter.Width / LayerWidth, drawnOnly: true);
 
     /// <summary>One wave of a periodic line: <paramref name="Cycles"/> whole waves across the width.</summary>
     public readonly record struct Wave(int Cycles, float Amplitude, float Phase);
