@@ -56,6 +56,37 @@ public sealed class ChaseEndTests
         Assert.Equal("won", End(play).Outcome);
     }
 
+    /// <summary>Game seconds from now until the end panel opens.</summary>
+    static double SecondsUntilEndPanel(ChasePlay play)
+    {
+        var from = play.Engine.Time.Time;
+        var popup = End(play).endPopup!;
+        play.RunUntil(() => popup.ActiveSelf, 3f, "the end panel opened");
+        return play.Engine.Time.Time - from;
+    }
+
+    [Fact]
+    public void The_last_lift_stays_on_screen_for_its_hold_before_the_end_panel_covers_it()
+    {
+        using var play = new ChasePlay(Layout);
+        LiftWithClockRunningOut(play);
+        play.RunUntil(() => End(play).Outcome != null, 6f, "the animal was counted");
+        Assert.Equal("won", End(play).Outcome);
+        Assert.False(End(play).endPopup!.ActiveSelf);
+
+        var seconds = SecondsUntilEndPanel(play);
+        Assert.InRange(seconds, WinManager.RescueHoldSeconds - 0.02, WinManager.RescueHoldSeconds + 0.05);
+    }
+
+    [Fact]
+    public void A_loss_long_after_any_lift_opens_the_end_panel_after_its_short_wait()
+    {
+        using var play = new ChasePlay(Layout);
+        End(play).LostGame("a test");
+        var seconds = SecondsUntilEndPanel(play);
+        Assert.InRange(seconds, End(play).waitTime - 0.02, End(play).waitTime + 0.05);
+    }
+
     [Fact]
     public void A_lifted_animal_that_never_reaches_its_save_height_holds_the_clock_at_zero_for_a_while_then_loses()
     {
@@ -117,7 +148,7 @@ public sealed class ChaseEndTests
         play.Counts.animals = 0;
         play.RunUntil(() => End(play).Outcome != null, 0.5f, "every animal saved");
         End(play).LostGame("an explosive box was hit");
-        play.RunUntil(() => play.Engine.Time.TimeScale == 0f, 1f, "the end panel opened");
+        play.RunUntil(() => play.Engine.Time.TimeScale == 0f, 2f, "the end panel opened");
 
         Assert.Equal("won", End(play).Outcome);
         Assert.Equal(11, play.Player.chaseCompleted);

@@ -40,7 +40,8 @@ public sealed class ChaseEndToEndTests
         using var folder = new TempFolder();
         var (engine, player, counts) = ChaseUnderWay(folder.Path);
         LiftEveryAnimal(player, counts);
-        for (var i = 0; i < 30; i++) engine.RunFrame(GameTime.FixedStep);
+        // Through the lift's hold on screen to the end panel, which reports the chase's end.
+        for (var i = 0; i < 90; i++) engine.RunFrame(GameTime.FixedStep);
 
         var reward = player.GetChaseRewards();
         var after = new KeyValueFile(Path.Combine(folder.Path, "save.json"));
