@@ -3,7 +3,7 @@ using System.Numerics;
 namespace TundraPatrol.Platform;
 
 /// <summary>
-/// Draws the frame at its end: the world through the main camera (drawables by sorting order), then the
+/// Draws the frame at its end: the world through the main camera (drawables by sorting order, moved by the screen shake), then the
 /// interface canvases by sort order. With a backend that draws nowhere the whole pass is skipped.
 /// </summary>
 public sealed class Graphics : IEngineSystem
@@ -72,7 +72,8 @@ public sealed class Graphics : IEngineSystem
             a.Order != b.Order ? a.Order.CompareTo(b.Order) :
             a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) :
             a.Index.CompareTo(b.Index));
-        var view = new WorldView(camera, Backend, Light2D.WorldLight(engine));
+        var shift = engine.FindEngineSystem<ScreenShake>()?.OffsetFor(ScreenSize.Y) ?? Vector2.Zero;
+        var view = new WorldView(camera, Backend, Light2D.WorldLight(engine), shift);
         foreach (var entry in world) entry.Drawable.Draw(view);
     }
 

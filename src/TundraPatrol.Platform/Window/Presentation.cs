@@ -1,7 +1,7 @@
 namespace TundraPatrol.Platform;
 
 /// <summary>
-/// Adds input, interface events and drawing to an engine, in the order the frame needs them: the device is read,
+/// Adds input, interface events, the screen shake and drawing to an engine, in the order the frame needs them: the device is read,
 /// the interface takes its share of the input, and the dispatch hands what is left to key handlers and the world.
 /// </summary>
 public static class Presentation
@@ -11,6 +11,7 @@ public static class Presentation
         engine.AddSystem(new InputSystem(device));
         engine.AddSystem(new UiEventSystem());
         engine.AddSystem(new InputDispatch());
+        engine.AddSystem(new ScreenShake(engine.Time));
         engine.AddSystem(new Graphics(engine, backend));
     }
 
