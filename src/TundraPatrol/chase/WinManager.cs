@@ -214,7 +214,9 @@ public sealed class WinManager : Component, IChaseEnd
     void KeepSavedAnimals()
     {
         gameManager?.AddtoInventory();
-        FindFirst<EndPopupController>(includeInactive: true)?.GiveRewards();
+        var panel = FindFirst<EndPopupController>(includeInactive: true);
+        panel?.HoldLevelUp();
+        panel?.GiveRewards();
     }
 
     IEnumerator<Wait> EndDisplay(bool won)

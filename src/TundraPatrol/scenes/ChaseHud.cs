@@ -210,6 +210,7 @@ public sealed class ChaseHud
             (e.rescuAgain, e.skipButton, e.skipPopup, e.skipCloseButton) = (replay.Object.Child("Text")!.GetComponent<Label>(), skip.Object, skipPopup, skipClose.Object);
             (e.skipShortfallText, e.skipShopButton) = (shortfall, shop.Object);
             (e.winSound, e.lossSound) = (Sound(GameSounds.Win), Sound(GameSounds.Loss));
+            e.endButtons = [replay, home, skip];
         });
         replay.OnClick.AddListener(controller.Replay);
         home.OnClick.AddListener(controller.GoHome);

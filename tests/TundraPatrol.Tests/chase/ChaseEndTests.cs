@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using TundraPatrol.Chase;
 using TundraPatrol.Platform;
@@ -16,7 +17,7 @@ public sealed class ChaseEndTests
     static void LoseAndOpenPanel(ChasePlay play)
     {
         End(play).LostGame("a test");
-        play.RunUntil(() => play.Engine.Time.TimeScale == 0f, 1f, "the end panel opened");
+        play.RunUntil(() => Panel(play).Revealed, 4f, "the end panel showed its rewards");
     }
 
     /// <summary>Runs the clock out from now.</summary>
@@ -139,6 +140,51 @@ public sealed class ChaseEndTests
         Assert.Same(panel.starsImages[stars], panel.stars!.Sprite);
         Assert.Equal(saved == 0 ? "--" : (saved * reward[0]).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.coinRewardText!.Text);
         Assert.Equal(saved == 0 ? "--" : (saved * reward[1]).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.xpRewardText!.Text);
+    }
+
+    [Fact]
+    public void The_end_panel_shows_its_stars_one_by_one_counts_its_rewards_up_and_only_then_celebrates_a_new_level_with_its_buttons_waiting()
+    {
+        using var play = new ChasePlay(Layout);
+        play.Player.xpPoint = play.Player.GetLevelXpPoints(2) - 1;
+        (play.Counts.intialAnimalCount, play.Counts.animals) = (3, 0);
+        var panel = Panel(play);
+        var levelUp = play.Scene.FindFirst<TundraPatrol.Ui.LevelUpManager>(includeInactive: true)!;
+        var star = play.Engine.Resources.Load<AudioClip>(TundraPatrol.Content.GameSounds.Star);
+        var reward = play.Player.GetChaseRewards();
+        var (coins, xp) = ((3 * reward[0]).ToString(CultureInfo.InvariantCulture), (3 * reward[1]).ToString(CultureInfo.InvariantCulture));
+        play.RunUntil(() => End(play).endPopup!.ActiveSelf, 3f, "the end panel opened");
+
+        var starsSeen = new List<int>();
+        var coinsSeen = new List<string>();
+        var starSounds = 0;
+        // Frame by frame until the level-up shows, which must wait for everything else.
+        for (var frame = 0; !levelUp.IsShown; frame++)
+        {
+            Assert.True(frame < 300, "the level-up never showed");
+            Assert.All(panel.endButtons, b => Assert.False(b.Interactable, $"{b.Object.Name} answers while the rewards are shown"));
+            var lit = Array.IndexOf(panel.starsImages, panel.stars!.Sprite);
+            if (starsSeen.Count == 0 || starsSeen[^1] != lit) starsSeen.Add(lit);
+            if (coinsSeen.Count == 0 || coinsSeen[^1] != panel.coinRewardText!.Text) coinsSeen.Add(panel.coinRewardText!.Text);
+            var before = play.Audio.Played.Count;
+            play.Host.Step();
+            starSounds += play.Audio.Played.Skip(before).Count(p => p.Clip == star);
+        }
+
+        Assert.Equal([0, 1, 2, 3], starsSeen);
+        Assert.Equal(3, starSounds);
+        Assert.True(coinsSeen.Count > 5, $"the coins jumped to their sum: {string.Join(", ", coinsSeen)}");
+        Assert.Equal(coinsSeen.Select(int.Parse).Order(), coinsSeen.Select(int.Parse));
+        Assert.Equal((coins, xp), (panel.coinRewardText!.Text, panel.xpRewardText!.Text));
+        Assert.False(panel.Revealed);
+
+        // The buttons wait for the celebration to be dismissed, also past its own wait.
+        play.Host.RunSeconds(TundraPatrol.Ui.LevelUpManager.DismissLockSeconds + 0.5);
+        Assert.All(panel.endButtons, b => Assert.False(b.Interactable));
+        levelUp.DismissLevelUp();
+        play.Host.Step(2);
+        Assert.True(panel.Revealed);
+        Assert.All(panel.endButtons, b => Assert.True(b.Interactable));
     }
 
     [Fact]
