@@ -11,7 +11,7 @@ namespace TundraPatrol.Scenes;
 
 /// <summary>
 /// The chase's interface, laid out on a 1280 × 720 canvas and anchored to the screen's corners and edges: the
-/// clock at the top, the pause button at the top right, the ammunition panel at the bottom left (the weapon, the
+/// clock on its plate at the top, the pause button at the top right, the ammunition panel at the bottom left (the weapon, the
 /// other weapon as a toggle, three ammunition buttons), the rescue pod and the detacher at the bottom right; over
 /// them the countdown, the floating messages, the pause panel and the end panel with its skip popup, and the
 /// level-up celebration. Build it after the designer, so the rescue buttons know whether a trailer rides.
@@ -38,9 +38,13 @@ public sealed class ChaseHud
     void BuildAll()
     {
         var canvas = Widgets.Canvas(scene, "ChaseCanvas", 5).Object;
-        var timer = Anchored(UiTheme.Label(canvas, "TimerText", new(Width / 2, Height - 36), new(360, 52), "Time Left: 90", UiTheme.Heading).Rect, new(0.5f, 1f));
-        var timerText = timer.GetComponent<Label>()!;
+        // A dark plate under the clock keeps it readable on any sky; it pops and the text turns red in the last seconds.
+        var plate = Widgets.Image(canvas, "TimerPlate", new(Width / 2, Height - 36), new(330, 58), theme.PanelFace("TimerPlate", new(330, 58)), UiTheme.Night.WithAlpha(0.85f));
+        plate.RaycastTarget = false;
+        Anchored(plate.Rect, new(0.5f, 1f));
+        var timerText = UiTheme.Label(plate.Object, "TimerText", Vector2.Zero, new(330, 52), "Time Left: 90", UiTheme.Heading);
         timerText.RaycastTarget = false;
+        plate.Object.AddComponent<ClockWarning>(c => c.timerText = timerText);
         var pause = Btn(canvas, "PauseButton", new(Width - Margin - 50, Height - Margin - 32), new(100, 64), "II", UiTheme.Secondary);
         Anchored(pause.Object.GetComponent<UiRect>()!, Vector2.One);
 
