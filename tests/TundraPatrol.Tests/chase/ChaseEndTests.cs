@@ -205,6 +205,62 @@ public sealed class ChaseEndTests
     }
 
     [Fact]
+    public void The_clock_on_its_plate_turns_red_and_ticks_once_a_second_through_its_last_ten_seconds()
+    {
+        using var play = new ChasePlay(Layout);
+        var warning = play.Scene.FindFirst<ClockWarning>()!;
+        var text = End(play).timerText!;
+        Assert.Same(warning.Object, text.Object.Parent);
+        var tick = play.Engine.Resources.Load<AudioClip>(TundraPatrol.Content.GameSounds.Tick);
+        EndClockIn(play, 13f);
+
+        var ticksAt = new List<float>();
+        var largest = 0f;
+        while (End(play).Outcome == null)
+        {
+            var before = play.Audio.Played.Count;
+            play.Host.Step();
+            var left = End(play).TimeLeft;
+            var red = text.Color == ClockWarning.WarningColour;
+            Assert.True(red == (left is > 0f and <= ClockWarning.WarningSeconds), $"red {red} with {left} s left");
+            ticksAt.AddRange(play.Audio.Played.Skip(before).Where(p => p.Clip == tick).Select(_ => left));
+            largest = Math.Max(largest, warning.Transform.LocalScale.X);
+            Assert.True(play.Engine.Time.Time < 200, "the clock never ran out");
+        }
+
+        Assert.Equal([10f, 9f, 8f, 7f, 6f, 5f, 4f, 3f, 2f, 1f], ticksAt);
+        Assert.True(largest > 1.1f, "the plate pops with each tick");
+        play.Host.Step(30);
+        Assert.NotEqual(ClockWarning.WarningColour, text.Color);
+    }
+
+    [Fact]
+    public void The_countdown_pops_each_numeral_in_eases_it_out_and_shows_a_larger_go()
+    {
+        using var play = new ChasePlay(Layout, throughCountdown: false);
+        var timer = play.Scene.FindFirst<CountDowntimer>()!;
+        var label = timer.countdownText!;
+        var seen = new List<(string Text, float Scale, float Alpha, float Size)>();
+        play.RunUntil(() =>
+        {
+            if (timer.countdown!.ActiveSelf) seen.Add((label.Text, label.Transform.LocalScale.X, label.Color.A, label.FontSize));
+            return play.Engine.Time.TimeScale == 1f && seen.Any(s => s.Text == "GO");
+        }, ChasePlay.CountdownSeconds + 1f, "the countdown ended");
+
+        var shown = seen.Select(s => s.Text).Distinct().ToList();
+        Assert.Equal(["3", "2", "1", "GO"], shown.Where(t => t != "").ToList());
+        foreach (var text in new[] { "3", "2", "1", "GO" })
+        {
+            var frames = seen.Where(s => s.Text == text).ToList();
+            // The first numeral may pop before the scene's first frame is watched; every later one pops in view.
+            if (text != "3") Assert.True(frames[0].Scale > 1.4f, $"{text} came in at its size");
+            Assert.True(Math.Abs(frames[^1].Scale - 1f) < 0.001f, $"{text}: {string.Join(" ", frames.Select(f => f.Scale))}");
+            if (text != "GO") Assert.True(frames[^1].Alpha < 0.3f, $"{text} was still plain at its end");
+        }
+        Assert.Equal(seen.First(s => s.Text == "3").Size * CountDowntimer.GoScale, seen.First(s => s.Text == "GO").Size, 3);
+    }
+
+    [Fact]
     public void Resuming_from_the_pause_counts_down_again_with_the_chase_frozen_until_go()
     {
         using var play = new ChasePlay(Layout);
