@@ -45,6 +45,7 @@ public sealed class ChaseHud
         var timerText = UiTheme.Label(plate.Object, "TimerText", Vector2.Zero, new(330, 52), "Time Left: 90", UiTheme.Heading);
         timerText.RaycastTarget = false;
         plate.Object.AddComponent<ClockWarning>(c => c.timerText = timerText);
+        SavedCounter(canvas);
         var pause = Btn(canvas, "PauseButton", new(Width - Margin - 50, Height - Margin - 32), new(100, 64), "II", UiTheme.Secondary);
         Anchored(pause.Object.GetComponent<UiRect>()!, Vector2.One);
 
@@ -73,6 +74,21 @@ public sealed class ChaseHud
         home.OnClick.AddListener(end.Controller.GoHome);
         canvas.AddComponent<UIInteractor>(u => (u.timerText, u.endPopup, u.nextButton) = (timerText, end.Popup, end.Replay));
         LevelUpPanel.Build(overlay, theme, new(Width / 2, Height / 2));
+    }
+
+    /// <summary>The saved-animals counter left of the clock, with the "Saved!" that pops where an animal is counted.</summary>
+    void SavedCounter(SceneObject canvas)
+    {
+        var plate = Widgets.Image(canvas, "SavedCounter", new(Width / 2 - 265, Height - 36), new(170, 58), theme.PanelFace("SavedPlate", new(170, 58)), UiTheme.Night.WithAlpha(0.85f));
+        plate.RaycastTarget = false;
+        Anchored(plate.Rect, new(0.5f, 1f));
+        var picture = Widgets.Image(plate.Object, "Picture", new(-48, 0), new(52, 52));
+        (picture.PreserveAspect, picture.RaycastTarget) = (true, false);
+        var count = UiTheme.Label(plate.Object, "Count", new(30, 0), new(100, 50), "0/0", UiTheme.Heading);
+        Quiet(count);
+        var saved = UiTheme.Label(canvas, "SavedPop", Vector2.Zero, new(220, 56), "Saved!", UiTheme.Title);
+        Quiet(saved);
+        plate.Object.AddComponent<SavedAnimalsCounter>(c => (c.countText, c.picture, c.savedPop, c.flightLayer) = (count, picture, saved, canvas));
     }
 
     static SceneObject Anchored(UiRect rect, Vector2 corner)

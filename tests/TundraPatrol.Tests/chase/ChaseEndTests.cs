@@ -80,6 +80,42 @@ public sealed class ChaseEndTests
     }
 
     [Fact]
+    public void An_animal_counted_saved_pops_saved_and_its_picture_flies_to_the_counter_which_ticks_up_as_it_lands()
+    {
+        using var play = new ChasePlay(Layout);
+        var counter = play.Scene.FindFirst<SavedAnimalsCounter>()!;
+        Assert.Equal("0/1", counter.countText!.Text);
+        var animal = LiftWithClockRunningOut(play);
+        var sprite = animal.GetComponent<SpriteRenderer>()!.Sprite;
+        play.RunUntil(() => animal.alreadyCounted, 6f, "the animal was counted");
+
+        Assert.True(counter.savedPop!.Object.ActiveSelf, "no \"Saved!\" where the animal was counted");
+        Assert.Equal(1, counter.Flying);
+        var flyer = play.Scene.FindAll<Image>().Single(i => i.Object.Name == "SavedFlyer");
+        Assert.Same(sprite, flyer.Sprite);
+        var target = counter.picture!.Transform.Position;
+        var distance = Vector3.Distance(flyer.Transform.Position, target);
+        var frames = 0;
+        while (counter.Landed == 0)
+        {
+            // The counter waits for the picture, which closes in on it every frame.
+            Assert.Equal("0/1", counter.countText.Text);
+            play.Host.Step();
+            frames++;
+            var now = Vector3.Distance(flyer.Transform.Position, target);
+            Assert.True(now < distance || counter.Landed == 1, $"the picture stopped {now} px short");
+            distance = now;
+            Assert.True(frames <= (SavedAnimalsCounter.FlightSeconds + 0.1f) * 60, "the picture never landed");
+        }
+        Assert.True(frames >= SavedAnimalsCounter.FlightSeconds * 60 - 2, $"the picture landed after {frames} frames");
+        Assert.Equal("1/1", counter.countText.Text);
+        Assert.Same(sprite, counter.picture.Sprite);
+        Assert.Equal(0, counter.Flying);
+        play.Host.RunSeconds(SavedAnimalsCounter.SavedSeconds);
+        Assert.False(counter.savedPop.Object.ActiveSelf);
+    }
+
+    [Fact]
     public void A_loss_long_after_any_lift_opens_the_end_panel_after_its_short_wait()
     {
         using var play = new ChasePlay(Layout);
