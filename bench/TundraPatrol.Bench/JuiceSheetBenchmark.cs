@@ -23,42 +23,16 @@ sealed class JuiceSheetBenchmark : IBenchmark
     const int Rows = 6;
     const int ThumbWidth = 320, ThumbHeight = 180;
 
-    const string Script = """
-        wait 5.75
-        press 256 314
-        move 122 307
-        move 122 307
-        move 122 307
-        move 122 307
-        release
-        wait 1.25
-        press 256 314
-        move 120 304
-        move 120 304
-        move 120 304
-        move 120 304
-        release
-        wait 1.25
-        press 256 314
-        move 118 303
-        move 118 303
-        move 118 303
-        move 118 303
-        release
-        wait 1
-        key 4
-        wait 0.25
-        press 256 314
-        move 119 299
-        move 119 299
-        move 119 299
-        move 119 299
-        release
-        wait 20
-        """;
+    /// <summary>The scripted won chase the end-to-end tests play, run from the repository's root; the chase then waits for its panels.</summary>
+    static readonly string ScriptFile = Path.Combine("tests", "TundraPatrol.Tests", "chase", "won-chase.txt");
 
     public void Run()
     {
+        if (!File.Exists(ScriptFile))
+        {
+            Console.WriteLine($"no {ScriptFile}: run this benchmark from the repository's root");
+            return;
+        }
         if (!WindowHost.DisplayAvailable)
         {
             Console.WriteLine("no display: run this benchmark under xvfb-run -a");
@@ -99,7 +73,7 @@ sealed class JuiceSheetBenchmark : IBenchmark
         // One animal's experience short of level 2, so the level-up follows the end panel.
         save.SetInt("xpPoint", 249);
         var engine = GameSetup.CreateEngine(data, new RunClock(), new SystemRandomSource(2));
-        engine.Input().Device = new ScriptDriver(engine, InputScript.Parse(Script, "juice-sheet"));
+        engine.Input().Device = new ScriptDriver(engine, InputScript.Parse(File.ReadAllText(ScriptFile) + "wait 20\n", ScriptFile));
         SceneOverride.Install(engine, SceneNames.ChaseScene);
         return engine;
     }
