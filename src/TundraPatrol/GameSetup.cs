@@ -21,6 +21,7 @@ public static class GameSetup
             GameSettings = GameSettings.All,
         });
         Presentation.AttachHeadless(engine);
+        engine.ScreenShake().Enabled = engine.Settings.GetBool(GameSettings.ScreenShake);
         RegisterLocalServices(engine);
         ChaseArt.Register(engine.Resources, () => ChaseSceneBuilder.LayerScale(engine), () => HomeBackdrops.SizeFor(engine));
         WeaponArt.Register(engine.Resources);

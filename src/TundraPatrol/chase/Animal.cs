@@ -93,6 +93,7 @@ public sealed class Animal : Component
             var player = FindFirst<GameManager>();
             player?.AddtoSavedAnimals(animalID);
             player?.PlaySound(GameSounds.Saved);
+            FindFirst<SavedAnimalsCounter>()?.AnimalSaved(GetComponent<SpriteRenderer>()?.Sprite, Transform.Position);
             active = false;
             alreadyCounted = true;
         }

@@ -66,6 +66,7 @@ public sealed class AnimalTrailer : Component
         FindFirst<CountsManager>()?.ReduceAnimals();
         gameManager?.AddtoSavedAnimals(animalID);
         FindFirst<IChaseEnd>()?.SetTrailerRemoved();
+        FindFirst<SavedAnimalsCounter>()?.AnimalSaved(GetComponent<SpriteRenderer>()?.Sprite, Transform.Position);
         alreadyCounted = true;
         active = false;
     }

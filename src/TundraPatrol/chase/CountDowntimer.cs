@@ -4,6 +4,7 @@ using TundraPatrol.Content;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
 using TundraPatrol.Tutorials;
+using TundraPatrol.Ui;
 using TundraPatrol.Weapons;
 
 namespace TundraPatrol.Chase;
@@ -16,6 +17,9 @@ public sealed class CountDowntimer : Component, IKeyHandler
 {
     public const float PanelSeconds = 0.5f;
 
+    /// <summary>"GO" is drawn this much larger than the numerals.</summary>
+    public const float GoScale = 1.4f;
+
     public int countdowntime = 3;
     public SceneObject? countdown;
     public Label? countdownText;
@@ -26,6 +30,7 @@ public sealed class CountDowntimer : Component, IKeyHandler
 
     Sequence? running;
     bool resuming, started;
+    float numeralSize;
 
     /// <summary>The countdown is on screen: the chase waits for "GO".</summary>
     public bool CountingDown => running is { IsRunning: true };
@@ -38,6 +43,7 @@ public sealed class CountDowntimer : Component, IKeyHandler
         cannonCollider ??= FindFirst<Cannon>()?.GetComponent<BoxCollider2D>();
         if (cannonCollider != null) cannonCollider.Enabled = false;
         pausedMenu?.SetActive(false);
+        numeralSize = countdownText?.FontSize ?? 0f;
         Time.TimeScale = 0f;
         running = StartSequence(Countdown());
     }
@@ -57,13 +63,14 @@ public sealed class CountDowntimer : Component, IKeyHandler
         while (countdowntime > 0)
         {
             if (cannonCollider != null) cannonCollider.Enabled = false;
-            if (countdownText != null) countdownText.Text = countdowntime.ToString(CultureInfo.InvariantCulture);
+            Show(countdowntime.ToString(CultureInfo.InvariantCulture), 1f);
             gameManager?.PlaySound(GameSounds.Beep);
             yield return Wait.RealSeconds(0.5f);
+            FadeOut(0.5f);
             yield return Wait.RealSeconds(0.5f);
             countdowntime--;
         }
-        if (countdownText != null) countdownText.Text = "GO";
+        Show("GO", GoScale);
         gameManager?.PlaySound(GameSounds.Go);
         gameManager?.SetSkipped(false, gameManager.GetChosenTerrain());
         yield return Wait.RealSeconds(0.5f);
@@ -73,6 +80,22 @@ public sealed class CountDowntimer : Component, IKeyHandler
         // The guide speaks after the first "GO" only; a resumed chase carries on where it stood.
         if (!started && gameManager?.IsTutorial() == true) FindFirst<TutorialController>()?.InitialCountDownDone();
         started = true;
+    }
+
+    /// <summary>A numeral (or "GO") pops in large and settles to its size.</summary>
+    void Show(string text, float size)
+    {
+        if (countdownText == null) return;
+        Engine.Tweens.KillTarget(countdownText);
+        (countdownText.Text, countdownText.FontSize, countdownText.Color) = (text, numeralSize * size, countdownText.Color.WithAlpha(1f));
+        UiPop.Play(Engine, countdownText.Transform, 1.8f, 0.35f);
+    }
+
+    /// <summary>The numeral eases out before the next one pops in.</summary>
+    void FadeOut(float seconds)
+    {
+        if (countdownText is not { } label) return;
+        Engine.Tweens.Value(label, "alpha", () => label.Color.A, a => label.Color = label.Color.WithAlpha(a), 0f, seconds).SetEase(Ease.InQuad).SetUnscaled();
     }
 
     /// <summary>Freezes the chase under the pause panel; not while counting down, resuming or once the chase is decided.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using TundraPatrol.Content;
 using TundraPatrol.Platform;
 using TundraPatrol.Services;
 using TundraPatrol.Startup;
@@ -11,11 +12,15 @@ namespace TundraPatrol.Chase;
 /// The end panel: an animal's picture (one still caged, or any when all were saved), the stars, the coins and
 /// experience paid for the saved animals, the shelter-full notice, and on a lost chase the skip of the held layout
 /// for a gem. Its replay button starts the next chase on the same terrain; its home button leaves for the shelter.
+/// The panel shows its rewards in turn: the stars one by one, then the coins and experience counting up; only then
+/// may a level reached show its celebration, and the buttons wait until that is dismissed.
 /// </summary>
 public sealed class EndPopupController : Component
 {
     public const int SkipGems = 1;
     public const float OpenSeconds = 0.3f;
+    public const float StarSeconds = 0.35f;
+    public const float CountUpSeconds = 0.8f;
 
     public SceneObject? endPanel;
     public Label? endText;
@@ -40,6 +45,13 @@ public sealed class EndPopupController : Component
     public GameManager? gameManager;
     public int chosenTerrain;
 
+    /// <summary>The panel's buttons, which wait while the rewards are shown and the level-up celebrates.</summary>
+    public Button[] endButtons = [];
+    public Ui.LevelUpManager? levelUp;
+
+    /// <summary>The rewards are shown and the buttons answer.</summary>
+    public bool Revealed { get; private set; }
+
     protected override void OnStart()
     {
         heroCar ??= FindFirst<HeroCar>();
@@ -52,6 +64,7 @@ public sealed class EndPopupController : Component
         skipPopup?.SetActive(false);
         skipButton?.SetActive(false);
         if (animal != null) animal.Enabled = false;
+        levelUp ??= FindFirst<Ui.LevelUpManager>(includeInactive: true);
     }
 
     /// <summary>The number of animals saved in this chase.</summary>
@@ -79,6 +92,51 @@ public sealed class EndPopupController : Component
         if (headerTitle != null) headerTitle.Text = won ? "Rescue complete!" : "They got away";
         var completed = (gameManager?.chaseCompleted ?? 0).ToString(CultureInfo.InvariantCulture);
         analytics.LogEvent(AnalyticsEvents.Level(level, "ChaseeEnd_" + completed + (won ? "_Victory" : "_LostGam")));
+        StartSequence(Reveal());
+    }
+
+    /// <summary>Keeps a level reached by this chase's rewards for after they are shown.</summary>
+    public void HoldLevelUp() => levelUp?.Hold();
+
+    IEnumerator<Wait> Reveal()
+    {
+        Revealed = false;
+        foreach (var button in endButtons) button.Interactable = false;
+        var (saved, coins, xp) = paid ?? (0, 0, 0);
+        if (saved > 0)
+        {
+            if (stars != null) stars.Sprite = starsImages[0];
+            ShowCounts(0, 0);
+            yield return Wait.RealSeconds(OpenSeconds);
+            var earned = StarsFor(saved, countsManager!.intialAnimalCount);
+            for (var i = 1; i <= earned; i++)
+            {
+                if (stars != null)
+                {
+                    stars.Sprite = starsImages[i];
+                    Ui.UiPop.Play(Engine, stars.Transform, 1.25f);
+                }
+                gameManager?.PlaySound(GameSounds.Star);
+                yield return Wait.RealSeconds(StarSeconds);
+            }
+            for (var t = 0f; t < CountUpSeconds; t += Time.UnscaledDeltaTime)
+            {
+                var share = Ease.OutCubic(t / CountUpSeconds);
+                ShowCounts((int)(coins * share), (int)(xp * share));
+                yield return Wait.Frame;
+            }
+            ShowCounts(coins, xp);
+        }
+        levelUp?.Release();
+        yield return Wait.Until(() => levelUp is not { IsShown: true });
+        foreach (var button in endButtons) button.Interactable = true;
+        Revealed = true;
+    }
+
+    void ShowCounts(int coins, int xp)
+    {
+        if (coinRewardText != null) coinRewardText.Text = coins.ToString(CultureInfo.InvariantCulture);
+        if (xpRewardText != null) xpRewardText.Text = xp.ToString(CultureInfo.InvariantCulture);
     }
 
     void ShowAnimal()
@@ -111,8 +169,7 @@ public sealed class EndPopupController : Component
             if (xpRewardText != null) xpRewardText.Text = "--";
             return;
         }
-        if (coinRewardText != null) coinRewardText.Text = coins.ToString(CultureInfo.InvariantCulture);
-        if (xpRewardText != null) xpRewardText.Text = xp.ToString(CultureInfo.InvariantCulture);
+        ShowCounts(coins, xp);
         if (stars != null) stars.Sprite = starsImages[StarsFor(saved, countsManager!.intialAnimalCount)];
     }
 

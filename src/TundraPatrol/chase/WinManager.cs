@@ -9,7 +9,8 @@ namespace TundraPatrol.Chase;
 /// <summary>
 /// Runs the chase clock and decides the chase: won as soon as every animal is counted saved, lost when something
 /// loses it first, when the trailer is cut loose with animals still on the poacher's vehicle, when the rescue
-/// weapons run out or when the clock ends with work left. A chase ends once; the end panel follows a moment later.
+/// weapons run out or when the clock ends with work left. A chase ends once; the end panel follows a moment later, and
+/// never before the last animal's lift has been on screen for a while.
 /// The tutorial chase is never lost.
 /// </summary>
 public sealed class WinManager : Component, IChaseEnd
@@ -22,6 +23,9 @@ public sealed class WinManager : Component, IChaseEnd
 
     /// <summary>How long the clock holds at zero for lifted animals still rising; one held under a box that long is not coming.</summary>
     public const float HoldSeconds = 10f;
+
+    /// <summary>The last balloon's lift stays on screen this long before the end panel covers it.</summary>
+    public const float RescueHoldSeconds = 1.5f;
 
     public float maxTime = 5f;
     public float incrementTime = 0.02f;
@@ -48,6 +52,8 @@ public sealed class WinManager : Component, IChaseEnd
     GameManager? gameManager;
     int chosenTerrain;
     UIInteractor? uiInteractor;
+    int animalsLeft = -1;
+    double lastLiftAt = double.NegativeInfinity;
 
     public float IncrementTime => incrementTime;
 
@@ -99,11 +105,21 @@ public sealed class WinManager : Component, IChaseEnd
     protected override void OnFrame()
     {
         if (chaseEnded || countsManager == null) return;
+        NoteLift(countsManager);
         CheckEnd(countsManager);
         if (chaseEnded) return;
         time = Math.Min(time, maxTime);
         ShowClock();
     }
+
+    void NoteLift(CountsManager counts)
+    {
+        if (counts.animals < animalsLeft && animalsLeft >= 0) lastLiftAt = Time.Time;
+        animalsLeft = counts.animals;
+    }
+
+    /// <summary>Game seconds from now until the end panel may open: a moment after the decision, and not before the last lift has been seen.</summary>
+    float EndPanelDelay() => Math.Max(waitTime, (float)(lastLiftAt + RescueHoldSeconds - Time.Time));
 
     void ShowClock()
     {
@@ -198,12 +214,14 @@ public sealed class WinManager : Component, IChaseEnd
     void KeepSavedAnimals()
     {
         gameManager?.AddtoInventory();
-        FindFirst<EndPopupController>(includeInactive: true)?.GiveRewards();
+        var panel = FindFirst<EndPopupController>(includeInactive: true);
+        panel?.HoldLevelUp();
+        panel?.GiveRewards();
     }
 
     IEnumerator<Wait> EndDisplay(bool won)
     {
-        yield return Wait.Seconds(waitTime);
+        yield return Wait.Seconds(EndPanelDelay());
         endPopup?.SetActive(true);
         if (FindFirst<EndPopupController>(includeInactive: true) is { } panel)
         {

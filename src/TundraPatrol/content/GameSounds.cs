@@ -5,7 +5,7 @@ namespace TundraPatrol.Content;
 /// <summary>
 /// The sounds of the game's moments, as resources "Sounds/Events/" + name, made in code on first load: the
 /// countdown, the chase's end, an animal saved, a field knocked out, the home base's drags and drops, skips,
-/// purchases, the level-up fanfare and a notice. Jingles share one chime recipe; picks and drops one blip.
+/// purchases, the level-up fanfare, a notice, an end panel's star and the clock's last seconds. Jingles share one chime recipe; picks and drops one blip.
 /// </summary>
 public static class GameSounds
 {
@@ -24,8 +24,10 @@ public static class GameSounds
     public const string Purchase = Prefix + "Purchase";
     public const string LevelUp = Prefix + "LevelUp";
     public const string Notice = Prefix + "Notice";
+    public const string Star = Prefix + "Star";
+    public const string Tick = Prefix + "Tick";
 
-    public static readonly IReadOnlyList<string> All = [Beep, Go, Win, Loss, Saved, FieldDown, PickUp, Drop, Place, ForgeStart, Skip, Purchase, LevelUp, Notice];
+    public static readonly IReadOnlyList<string> All = [Beep, Go, Win, Loss, Saved, FieldDown, PickUp, Drop, Place, ForgeStart, Skip, Purchase, LevelUp, Notice, Star, Tick];
 
     public static void Register(ResourceRegistry resources) => resources.Register(Prefix, Make);
 
@@ -56,6 +58,8 @@ public static class GameSounds
         "Purchase" => SoundEffects.CoinCollect(),
         "LevelUp" => SoundEffects.Chime("LevelUp", 0.07f, 0.5f, Waveform.Square, 0.35f, Hz("C5"), Hz("E5"), Hz("G5"), Hz("C6"), Hz("E6"), Hz("G6")),
         "Notice" => SoundEffects.Chime("Notice", 0.1f, 0.3f, Waveform.Sine, 0.31f, Hz("G5"), Hz("C6")),
+        "Star" => SoundEffects.Chime("Star", 0f, 0.3f, Waveform.Triangle, 0.33f, Hz("E6"), Hz("G6")),
+        "Tick" => SoundEffects.Blip("Tick", 1400f, 1100f, 0.05f, 0.36f),
         _ => null,
     };
 

@@ -11,7 +11,7 @@ namespace TundraPatrol.Scenes;
 
 /// <summary>
 /// The chase's interface, laid out on a 1280 × 720 canvas and anchored to the screen's corners and edges: the
-/// clock at the top, the pause button at the top right, the ammunition panel at the bottom left (the weapon, the
+/// clock on its plate at the top, the pause button at the top right, the ammunition panel at the bottom left (the weapon, the
 /// other weapon as a toggle, three ammunition buttons), the rescue pod and the detacher at the bottom right; over
 /// them the countdown, the floating messages, the pause panel and the end panel with its skip popup, and the
 /// level-up celebration. Build it after the designer, so the rescue buttons know whether a trailer rides.
@@ -38,9 +38,14 @@ public sealed class ChaseHud
     void BuildAll()
     {
         var canvas = Widgets.Canvas(scene, "ChaseCanvas", 5).Object;
-        var timer = Anchored(UiTheme.Label(canvas, "TimerText", new(Width / 2, Height - 36), new(360, 52), "Time Left: 90", UiTheme.Heading).Rect, new(0.5f, 1f));
-        var timerText = timer.GetComponent<Label>()!;
+        // A dark plate under the clock keeps it readable on any sky; it pops and the text turns red in the last seconds.
+        var plate = Widgets.Image(canvas, "TimerPlate", new(Width / 2, Height - 36), new(330, 58), theme.PanelFace("TimerPlate", new(330, 58)), UiTheme.Night.WithAlpha(0.85f));
+        plate.RaycastTarget = false;
+        Anchored(plate.Rect, new(0.5f, 1f));
+        var timerText = UiTheme.Label(plate.Object, "TimerText", Vector2.Zero, new(330, 52), "Time Left: 90", UiTheme.Heading);
         timerText.RaycastTarget = false;
+        plate.Object.AddComponent<ClockWarning>(c => c.timerText = timerText);
+        SavedCounter(canvas);
         var pause = Btn(canvas, "PauseButton", new(Width - Margin - 50, Height - Margin - 32), new(100, 64), "II", UiTheme.Secondary);
         Anchored(pause.Object.GetComponent<UiRect>()!, Vector2.One);
 
@@ -69,6 +74,21 @@ public sealed class ChaseHud
         home.OnClick.AddListener(end.Controller.GoHome);
         canvas.AddComponent<UIInteractor>(u => (u.timerText, u.endPopup, u.nextButton) = (timerText, end.Popup, end.Replay));
         LevelUpPanel.Build(overlay, theme, new(Width / 2, Height / 2));
+    }
+
+    /// <summary>The saved-animals counter left of the clock, with the "Saved!" that pops where an animal is counted.</summary>
+    void SavedCounter(SceneObject canvas)
+    {
+        var plate = Widgets.Image(canvas, "SavedCounter", new(Width / 2 - 265, Height - 36), new(170, 58), theme.PanelFace("SavedPlate", new(170, 58)), UiTheme.Night.WithAlpha(0.85f));
+        plate.RaycastTarget = false;
+        Anchored(plate.Rect, new(0.5f, 1f));
+        var picture = Widgets.Image(plate.Object, "Picture", new(-48, 0), new(52, 52));
+        (picture.PreserveAspect, picture.RaycastTarget) = (true, false);
+        var count = UiTheme.Label(plate.Object, "Count", new(30, 0), new(100, 50), "0/0", UiTheme.Heading);
+        Quiet(count);
+        var saved = UiTheme.Label(canvas, "SavedPop", Vector2.Zero, new(220, 56), "Saved!", UiTheme.Title);
+        Quiet(saved);
+        plate.Object.AddComponent<SavedAnimalsCounter>(c => (c.countText, c.picture, c.savedPop, c.flightLayer) = (count, picture, saved, canvas));
     }
 
     static SceneObject Anchored(UiRect rect, Vector2 corner)
@@ -210,6 +230,7 @@ public sealed class ChaseHud
             (e.rescuAgain, e.skipButton, e.skipPopup, e.skipCloseButton) = (replay.Object.Child("Text")!.GetComponent<Label>(), skip.Object, skipPopup, skipClose.Object);
             (e.skipShortfallText, e.skipShopButton) = (shortfall, shop.Object);
             (e.winSound, e.lossSound) = (Sound(GameSounds.Win), Sound(GameSounds.Loss));
+            e.endButtons = [replay, home, skip];
         });
         replay.OnClick.AddListener(controller.Replay);
         home.OnClick.AddListener(controller.GoHome);

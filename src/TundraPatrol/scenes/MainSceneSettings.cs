@@ -5,7 +5,7 @@ using TundraPatrol.Ui;
 namespace TundraPatrol.Scenes;
 
 /// <summary>
-/// The settings popup of the home scene (music, sound effects, volume, full screen, the load/save of progress,
+/// The settings popup of the home scene (music, sound effects, volume, full screen, screen shake, the load/save of progress,
 /// the reset, rating the game and the privacy policy), the rate-us popup it leads to, and over them the
 /// load/save popup and its confirmation, and the panel with an address this desktop could not open.
 /// </summary>
@@ -29,11 +29,12 @@ public sealed partial class MainSceneBuilder
 
         var sound = Widgets.Rect(content, "SoundRows", new(0, 110), new(660, 220)).Object;
         var (on, off) = (Sprite(box, "Icons/On"), Sprite(box, "Icons/Off"));
-        var music = SwitchRow(sound, "MusicButton", 80, "Music");
-        var effects = SwitchRow(sound, "SFXButton", 20, "Sound effects");
-        UiTheme.Label(sound, "VolumeLabel", new(-170, -40), new(260, 40), "Volume", UiTheme.Body, TextAlign.Left).RaycastTarget = false;
-        var volume = Widgets.Slider(sound, "VolumeSlider", new(130, -40), new(260, 18), 1f, new Rgba(0.25f, 0.3f, 0.4f), UiTheme.Gold);
-        var full = SwitchRow(sound, "FullScreenButton", -100, "Full screen (F11)");
+        var music = SwitchRow(sound, "MusicButton", 94, "Music");
+        var effects = SwitchRow(sound, "SFXButton", 36, "Sound effects");
+        UiTheme.Label(sound, "VolumeLabel", new(-170, -16), new(260, 40), "Volume", UiTheme.Body, TextAlign.Left).RaycastTarget = false;
+        var volume = Widgets.Slider(sound, "VolumeSlider", new(130, -16), new(260, 18), 1f, new Rgba(0.25f, 0.3f, 0.4f), UiTheme.Gold);
+        var full = SwitchRow(sound, "FullScreenButton", -66, "Full screen (F11)");
+        var shake = SwitchRow(sound, "ScreenShakeButton", -124, "Screen shake");
 
         var actions = Widgets.Rect(content, "ActionRows", new(0, -130), new(660, 180)).Object;
         var loadSave = Button(actions, "LoadSaveButton", new(-160, 40), new(290, 64), "Load / Save Progress", UiTheme.Primary, 22);
@@ -45,7 +46,7 @@ public sealed partial class MainSceneBuilder
         var settings = content.AddComponent<SettingsController>(s =>
         {
             (s.volumeSlider, s.toggleSprite) = (volume, [on, off]);
-            (s.musicButton, s.SFXButton, s.fullScreenButton) = (music, effects, full);
+            (s.musicButton, s.SFXButton, s.fullScreenButton, s.screenShakeButton) = (music, effects, full, shake);
         });
         BuildLoadSave(popups, settings);
         BuildCloudConfirm(popups, settings);
@@ -61,6 +62,7 @@ public sealed partial class MainSceneBuilder
             settings.gameManager?.PlayButtonSound();
         });
         full.GetComponent<Button>()!.OnClick.AddListener(settings.ToggleFullScreen);
+        shake.GetComponent<Button>()!.OnClick.AddListener(settings.ToggleScreenShake);
         volume.OnValueChanged.AddListener(settings.ChangeVolume);
         loadSave.OnClick.AddListener(settings.ShowLoadSavePopup);
         reset.OnClick.AddListener(() =>

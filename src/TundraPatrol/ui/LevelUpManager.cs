@@ -8,6 +8,7 @@ namespace TundraPatrol.Ui;
 /// <summary>
 /// The level-up celebration, shown by the player state whenever experience raises the level. Its dismiss
 /// button wakes after four seconds of real time, so it waits the same while the game is paused or slowed.
+/// While held (the chase's end panel is still showing its rewards) a level reached waits and shows on release.
 /// </summary>
 public sealed class LevelUpManager : Component, ILevelUpNotice
 {
@@ -21,6 +22,8 @@ public sealed class LevelUpManager : Component, ILevelUpNotice
     public SceneObject? boxPanel;
     public GameManager? gameManager;
 
+    bool held, waiting;
+
     protected override void OnStart()
     {
         gameManager = FindFirst<GameManager>();
@@ -29,8 +32,25 @@ public sealed class LevelUpManager : Component, ILevelUpNotice
 
     public bool IsShown => boxPanel is { ActiveSelf: true };
 
+    /// <summary>A level reached from now on waits for <see cref="Release"/>, so the celebration never covers another panel.</summary>
+    public void Hold() => held = true;
+
+    /// <summary>Shows the level reached while held, if any.</summary>
+    public void Release()
+    {
+        held = false;
+        if (!waiting) return;
+        waiting = false;
+        ShowLevelUp();
+    }
+
     public void ShowLevelUp()
     {
+        if (held)
+        {
+            waiting = true;
+            return;
+        }
         var level = (gameManager ??= FindFirst<GameManager>())?.GetXPLevel() ?? 1;
         gameManager?.PlaySound(GameSounds.LevelUp);
         bgPanel?.SetActive(true);

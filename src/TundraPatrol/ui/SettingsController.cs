@@ -9,7 +9,7 @@ using TundraPatrol.State;
 namespace TundraPatrol.Ui;
 
 /// <summary>
-/// The settings popup's content: music and sound-effect switches with one volume, full screen, the progress
+/// The settings popup's content: music and sound-effect switches with one volume, full screen, screen shake, the progress
 /// reset, and the load/save popup through which a player uploads progress to the cloud saved game or replaces
 /// the progress here with it, each confirmed first.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class SettingsController : Component, ICloudSettingsPanel, IMusicT
 
     public Slider? volumeSlider;
     public Sprite?[] toggleSprite = new Sprite?[2];
-    public Image? musicButton, SFXButton, fullScreenButton;
+    public Image? musicButton, SFXButton, fullScreenButton, screenShakeButton;
     public SceneObject? loadPopupPanel, loadBoxPanel, loadCloseButton;
     public Label? infoText;
     public SceneObject? DownloadBut, UploadBut;
@@ -53,6 +53,7 @@ public sealed class SettingsController : Component, ICloudSettingsPanel, IMusicT
         ShowToggle(musicButton, musicMuted);
         ShowToggle(SFXButton, sfxMuted);
         ShowToggle(fullScreenButton, Display.FullScreen ? 0 : 1);
+        ShowToggle(screenShakeButton, Engine.ScreenShake().Enabled ? 0 : 1);
         musicplayer = FindFirst<MainMusicPlayer>();
         volumeSlider?.SetValueWithoutNotify(sliderValue);
 
@@ -118,6 +119,16 @@ public sealed class SettingsController : Component, ICloudSettingsPanel, IMusicT
         gameManager?.PlayButtonSound();
         Display.FullScreen = !Display.FullScreen;
         ShowToggle(fullScreenButton, Display.FullScreen ? 0 : 1);
+    }
+
+    /// <summary>The reduce-motion switch: off, no shake or camera kick moves the picture; the choice is kept in settings.json.</summary>
+    public void ToggleScreenShake()
+    {
+        gameManager?.PlayButtonSound();
+        var shake = Engine.ScreenShake();
+        shake.Enabled = !shake.Enabled;
+        Engine.Settings.Set(GameSettings.ScreenShake, shake.Enabled);
+        ShowToggle(screenShakeButton, shake.Enabled ? 0 : 1);
     }
 
     public void ResetProgress() => FindFirst<QuickConfirmHandler>()?.ShowResetConfirm();

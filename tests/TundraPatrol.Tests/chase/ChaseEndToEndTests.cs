@@ -40,7 +40,8 @@ public sealed class ChaseEndToEndTests
         using var folder = new TempFolder();
         var (engine, player, counts) = ChaseUnderWay(folder.Path);
         LiftEveryAnimal(player, counts);
-        for (var i = 0; i < 30; i++) engine.RunFrame(GameTime.FixedStep);
+        // Through the lift's hold on screen to the end panel, which reports the chase's end.
+        for (var i = 0; i < 90; i++) engine.RunFrame(GameTime.FixedStep);
 
         var reward = player.GetChaseRewards();
         var after = new KeyValueFile(Path.Combine(folder.Path, "save.json"));
@@ -110,48 +111,9 @@ public sealed class ChaseEndToEndTests
     /// pull comes while the countdown still locks the sling and fires nothing; two cannonballs then break the box in
     /// front of the cage, key 4 loads the rescue pod and one pod, aimed flat, opens the balloon. Each shot is a press
     /// on the pouch, a pull held for four frames and a release, led by the poacher's speed; the seed makes the
-    /// chase, and so every shot, the same on every run.
+    /// chase, and so every shot, the same on every run. The juice-sheet benchmark plays the same script in a window.
     /// </summary>
-    const string WonChase = """
-        # the loading scene and the countdown, still locking the sling for this first pull
-        wait 5.5
-        wait 0.25
-        press 256 314
-        move 122 307
-        move 122 307
-        move 122 307
-        move 122 307
-        release
-        wait 1
-        # the cannonballs, at the box in front of the cage
-        wait 0.25
-        press 256 314
-        move 120 304
-        move 120 304
-        move 120 304
-        move 120 304
-        release
-        wait 1
-        wait 0.25
-        press 256 314
-        move 118 303
-        move 118 303
-        move 118 303
-        move 118 303
-        release
-        wait 1
-        # the rescue pod, at the open cage
-        key 4
-        wait 0.25
-        press 256 314
-        move 119 299
-        move 119 299
-        move 119 299
-        move 119 299
-        release
-        # the balloon rises to its save height, and the end panel opens over the stopped chase
-        wait 5.5
-        """;
+    static readonly string WonChase = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "chase", "won-chase.txt"));
 
     [Fact]
     public void A_chase_won_through_the_sling_on_the_real_executable_pays_its_rewards_and_clears_its_layout()

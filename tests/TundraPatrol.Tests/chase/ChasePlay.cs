@@ -78,7 +78,7 @@ sealed class ChasePlay : IDisposable
     /// </summary>
     public void ThroughEndPanel()
     {
-        RunUntil(() => Engine.Time.TimeScale == 0f, 1f, "the end panel opened");
+        RunUntil(() => Engine.Time.TimeScale == 0f, 2f, "the end panel opened");
         Assert.True(Scene.FindFirst<EndPopupController>()!.endPanel!.ActiveSelf);
         Engine.Time.TimeScale = 1f;
     }

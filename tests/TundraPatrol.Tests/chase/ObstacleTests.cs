@@ -104,7 +104,8 @@ public class ObstacleTests
         Assert.Equal(allSaved ? "won" : null, rig.Outcome.Outcome);
         Assert.True(tnt.IsAlive);
 
-        // A won chase's end panel freezes it; the fuse burns on behind the panel put aside.
+        // A won chase's end panel freezes it once the lift has been seen; the fuse burns on behind the panel put aside.
+        if (allSaved) Assert.True(rig.Sling.Host.StepUntil(() => rig.Sling.Engine.Time.TimeScale == 0f, 120), "the end panel opened");
         rig.Sling.Engine.Time.TimeScale = 1f;
         rig.Sling.Host.RunSeconds(TNT.FuseSeconds);
         Assert.Equal(outcome, rig.Outcome.Outcome);

@@ -200,4 +200,57 @@ public sealed class SettingsTests
         Assert.True(w.Host.StepUntil(() => w.World.Scene.Name == SceneNames.Intro, 60));
         Assert.False(new KeyValueFile(Path.Combine(w.World.DataFolder, "save.json")).HasKey(SaveKeys.GemCount));
     }
+
+    const string SettingsRows = "PopupCanvas/SettingsPopup/SettingsBoxPanel/SettingsHolder/SettingsContent/SoundRows/";
+
+    /// <summary>Shakes and kicks started every frame for two seconds, as hits and releases do; the largest offset they moved the picture by.</summary>
+    static float LargestShake(HomeWorld w)
+    {
+        var shake = w.World.Engine.ScreenShake();
+        var largest = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            shake.Add(10f, 0.5f);
+            shake.Kick(new(8f, -3f), 0.3f);
+            w.Host.Step();
+            largest = Math.Max(largest, shake.Offset.Length());
+        }
+        return largest;
+    }
+
+    [Fact]
+    public void The_screen_shake_switch_is_kept_in_settings_json_and_with_it_off_no_shake_ever_moves_the_picture()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tundra-settings-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var w = Home(dataFolder: folder))
+            {
+                Assert.True(w.World.Engine.ScreenShake().Enabled, "the picture shakes unless the player asks otherwise");
+                Assert.Equal(Settings(w).toggleSprite[0], Settings(w).screenShakeButton!.Sprite);
+                Assert.True(LargestShake(w) > 1f, "a shake moves the picture while the switch is on");
+
+                w.Click(w.Object("Canvas/MainPage/SettingsButton"));
+                w.Host.RunSeconds(1.8);
+                w.Click(w.Object(SettingsRows + "ScreenShakeButton"));
+                Assert.False(w.World.Engine.ScreenShake().Enabled);
+                Assert.Equal(Settings(w).toggleSprite[1], Settings(w).screenShakeButton!.Sprite);
+                Assert.Equal(0f, LargestShake(w));
+            }
+            var file = new Platform.Settings(Path.Combine(folder, "settings.json"), [.. PlatformSettings.All, .. GameSettings.All]);
+            Assert.False(file.GetBool(GameSettings.ScreenShake));
+
+            // The next start keeps the picture still from its first frame.
+            using (var again = Home(dataFolder: folder))
+            {
+                Assert.False(again.World.Engine.ScreenShake().Enabled);
+                Assert.Equal(Settings(again).toggleSprite[1], Settings(again).screenShakeButton!.Sprite);
+                Assert.Equal(0f, LargestShake(again));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
