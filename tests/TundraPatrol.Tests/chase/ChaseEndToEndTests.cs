@@ -195,9 +195,14 @@ public sealed class ChaseEndToEndTests
     /// Two scripted chases end with the very save they left before the chase's effects were drawn (the shakes, the
     /// flashes, the pieces, the sling's band and the marks): the effects only show. The saves kept are those runs'.
     /// </summary>
+    public static TheoryData<string, int, string> ScriptedChases => new()
+    {
+        { "won-seed2", 10, WonChase },
+        { "lost-seed2", 7, "wait 97\n" },
+    };
+
     [Theory]
-    [InlineData("won-seed2", 10, WonChase)]
-    [InlineData("lost-seed2", 7, "wait 97\n")]
+    [MemberData(nameof(ScriptedChases))]
     public void A_scripted_chase_ends_with_the_same_save_its_effects_never_touch(string name, int chasesCompleted, string script)
     {
         using var folder = new TempFolder();
