@@ -22,6 +22,7 @@ public sealed class Engine
     readonly List<SceneObject> removeQueue = [];
     readonly List<(SceneObject Target, double Due)> delayedDestroys = [];
     readonly List<IEngineSystem> systems = [];
+    readonly ComponentIndex index = new();
     int creationDepth;
     int pendingLoad = -1;
     bool anyRemoved;
@@ -182,6 +183,7 @@ public sealed class Engine
     internal void Register(Component component)
     {
         addedComponents.Add(component);
+        index.Add(component);
         if (creationDepth > 0) awaitingCreate.Add(component);
         else Create(component);
     }
@@ -228,22 +230,20 @@ public sealed class Engine
 
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in components)
-            if (c is T t && Findable(c, includeInactive)) return t;
-        foreach (var c in addedComponents)
-            if (c is T t && Findable(c, includeInactive)) return t;
+        foreach (var c in Matches<T>())
+            if (Findable(c, includeInactive)) return (T)(object)c;
         return null;
     }
 
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        foreach (var c in components)
-            if (c is T t && Findable(c, includeInactive)) found.Add(t);
-        foreach (var c in addedComponents)
-            if (c is T t && Findable(c, includeInactive)) found.Add(t);
+        foreach (var c in Matches<T>())
+            if (Findable(c, includeInactive)) found.Add((T)(object)c);
         return found;
     }
+
+    List<Component> Matches<T>() => index.Matches(typeof(T)) ?? index.Start(typeof(T), components.Concat(addedComponents));
 
     static bool Findable(Component c, bool includeInactive) =>
         !c.IsDestroyed && c.Object.IsAlive && (includeInactive || c.Object.ActiveInHierarchy);
@@ -385,6 +385,7 @@ public sealed class Engine
         addedObjects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.IsDestroyed);
         addedComponents.RemoveAll(static c => c.IsDestroyed);
+        index.RemoveDestroyed();
     }
 
     void Remove(SceneObject target)
