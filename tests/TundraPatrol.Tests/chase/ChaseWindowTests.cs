@@ -22,7 +22,7 @@ public class ChaseWindowTests
             save.SetInt(SaveKeys.ChosenTerrain, 4);
             save.SetInt(SaveKeys.XpPoint, 40000);
         });
-        using var window = new WindowHost(hidden: false);
+        using var window = new WindowHost(hidden: false, fixedStep: true);
         window.Attach(world.Engine);
         SceneOverride.Install(world.Engine, SceneNames.ChaseScene);
         world.Engine.LoadSceneNow(SceneNames.LoadingScene);
