@@ -87,10 +87,12 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
     /// <summary>Off on the home tour: a panel the tour asks the player to confirm is closed only by the tour's own steps.</summary>
     public bool escapeKey = true;
 
+    /// <summary>The skip follows its timer every frame, not only when a key goes down.</summary>
+    protected override void OnFrame() => FollowTimer();
+
     /// <summary>Esc closes the topmost panel as its close button does, else the top popup of the interface.</summary>
     public bool OnKeyDown(Key key)
     {
-        FollowTimer();
         // The store's dialog and an advert stand over everything and are answered by their own buttons.
         if (key != Key.Escape || !escapeKey || ServiceOverlayShown(this)) return false;
         if (panels?.CloseTop() != true) FindFirst<Ui.UIManager>()?.CloseTopPopup();
