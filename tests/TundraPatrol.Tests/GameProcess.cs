@@ -71,7 +71,8 @@ static class GameProcess
             {
                 lock (output)
                     if (output.ToString().Contains(text, StringComparison.Ordinal)) return true;
-                if (Process.HasExited) return false;
+                // A game that has ended may still have lines on their way to us: read them all, then look.
+                if (Process.HasExited) return Output.Contains(text, StringComparison.Ordinal);
                 Thread.Sleep(5);
             }
             return false;
