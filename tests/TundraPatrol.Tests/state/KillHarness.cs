@@ -66,7 +66,8 @@ sealed class KillHarness(Journey journey, string dataFolder, Action<string> prog
             var playing = run % 6 != 5;
             // Every other run of the home scene waits for the game's own progress: its first or second save write there.
             var afterWrite = playing && run % 2 == 1 ? run / 2 % 3 == 1 ? 2 : 1 : 0;
-            if (playing && !game.WaitForOutput(HomeLoaded, GameProcess.OuterLimitSeconds)) return [$"the home scene never opened: {game.Errors}"];
+            if (playing && !game.WaitForOutput(HomeLoaded, GameProcess.OuterLimitSeconds))
+                return [game.Process.HasExited ? $"the game ended (exit {game.Process.ExitCode}) before the home scene opened: {game.Errors}\n{game.Output}" : "the home scene never opened"];
             var moment = "";
             if (afterWrite > 0)
             {
