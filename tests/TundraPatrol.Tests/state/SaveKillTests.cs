@@ -28,14 +28,17 @@ public static class SaveKillTests
             harness.Begin();
             var watch = Stopwatch.StartNew();
             var problems = new List<string>();
-            while (harness.Kills + harness.UninterruptedRuns < kills && problems.Count == 0) problems.AddRange(harness.KillOnce(random).Select(p => $"run {harness.Kills + harness.UninterruptedRuns}: {p}"));
+            // A busy machine may let a game play to its end before its chosen kill: a few runs more until one lands.
+            int Runs() => harness.Kills + harness.UninterruptedRuns;
+            while ((Runs() < kills || harness.KilledAfterWrite == 0 && Runs() < 3 * kills) && problems.Count == 0)
+                problems.AddRange(harness.KillOnce(random).Select(p => $"run {Runs()}: {p}"));
             if (problems.Count == 0) problems.AddRange(harness.StartCleanly());
             var moved = harness.Moved();
 
             output.WriteLine($"{name}: seed {seed}, {harness.Kills} kills ({harness.KilledWhilePlaying} in the home scene, {harness.KilledAfterWrite} just after a chosen save write, {harness.KilledMidWrite} in the middle of a save write), {harness.UninterruptedRuns} runs that ended first, {harness.SaveWrites} save writes seen, moved {string.Join(" ", moved)}, {watch.Elapsed.TotalSeconds:0.0} s");
             Assert.True(problems.Count == 0, $"seed {seed}: " + string.Join("\n", problems));
             Assert.True(moved.Count > 0, $"seed {seed}: the journey changed none of its keys");
-            Assert.True(harness.KilledAfterWrite > 0 || kills < 2, $"seed {seed}: no kill came just after a save write");
+            Assert.True(harness.KilledAfterWrite > 0 || kills < 2, $"seed {seed}: no kill came just after a save write in {Runs()} runs");
         }
     }
 
