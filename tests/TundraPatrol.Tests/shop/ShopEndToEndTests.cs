@@ -49,10 +49,12 @@ public sealed class ShopEndToEndTests
             click NewSlot1/Timer/Collect
             wait 1.5
             """, "--seed", "1");
+        var ended = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
         Assert.True(exit == 0, errors);
         var after = new KeyValueFile(Path.Combine(data, "save.json"));
-        Assert.InRange(after.GetInt(SaveKeys.LastFreeChestOpenTime), started, started + 60);
+        // The chest's time is the device clock's while the run went on, however long a busy machine made it.
+        Assert.InRange(after.GetInt(SaveKeys.LastFreeChestOpenTime), started, ended);
         Assert.Equal(60, after.GetInt(SaveKeys.GemCount));
         Assert.Single(after.GetStringList(ShopManager.GrantedPurchasesKey, []));
         // The free chest's coins (at least 30) and the common animal's healing reward were both paid.
