@@ -87,7 +87,7 @@ else
     }
     // The window closes before the wait for work in flight, so a player who closed it is not kept looking at it.
     var display = (DisplayMode)engine.Services.Get<IDisplayMode>();
-    using (var window = new WindowHost(display.Width, display.Height, engine.Settings.GetBool(PlatformSettings.UncappedFrameRate)))
+    using (var window = new WindowHost(display.Width, display.Height, engine.Settings.GetBool(PlatformSettings.UncappedFrameRate), fixedStep: options.FixedStep))
     {
         window.Attach(engine);
         engine.LoadSceneNow(firstScene);

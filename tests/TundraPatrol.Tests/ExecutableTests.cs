@@ -17,10 +17,10 @@ public sealed class ExecutableTests : IDisposable
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
+        if (!process.WaitForExit(GameProcess.OuterLimitSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"TundraPatrol {string.Join(' ', args)} did not end within a minute");
+            throw new TimeoutException($"TundraPatrol {string.Join(' ', args)} did not end within {GameProcess.OuterLimitSeconds} s");
         }
         return (process.ExitCode, output.Result, error.Result);
     }

@@ -5,16 +5,22 @@ namespace TundraPatrol.Tests;
 /// <summary>Runs the real game executable (built beside the tests) and collects what it says.</summary>
 static class GameProcess
 {
+    /// <summary>
+    /// How long a test waits for a game at most. Runs count frames, so a busy machine only makes them slower; this
+    /// limit only catches a game that hangs.
+    /// </summary>
+    public const int OuterLimitSeconds = 600;
+
     /// <summary>Runs the game to its end; <paramref name="meanwhile"/> is given the running process.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, int timeoutSeconds = 60, Action<Process>? meanwhile = null,
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, Action<Process>? meanwhile = null,
         Dictionary<string, string>? environment = null)
     {
         using var game = Start(args, environment);
         meanwhile?.Invoke(game.Process);
-        if (!game.Process.WaitForExit(timeoutSeconds * 1000))
+        if (!game.Process.WaitForExit(OuterLimitSeconds * 1000))
         {
             game.Process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not end within {timeoutSeconds} s");
+            throw new TimeoutException($"the game did not end within {OuterLimitSeconds} s");
         }
         return (game.Process.ExitCode, game.Output, game.Errors);
     }
@@ -30,6 +36,8 @@ static class GameProcess
             UseShellExecute = false,
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TundraPatrol.dll"));
+        // A run in a window counts frames as a headless one does, so a busy machine slows it but never changes it.
+        info.ArgumentList.Add("--fixed-step");
         foreach (var a in args) info.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? []) info.Environment[name] = value;
         return new Running(Process.Start(info)!);
@@ -63,7 +71,8 @@ static class GameProcess
             {
                 lock (output)
                     if (output.ToString().Contains(text, StringComparison.Ordinal)) return true;
-                if (Process.HasExited) return false;
+                // A game that has ended may still have lines on their way to us: read them all, then look.
+                if (Process.HasExited) return Output.Contains(text, StringComparison.Ordinal);
                 Thread.Sleep(5);
             }
             return false;

@@ -38,7 +38,7 @@ sealed class GameWorld : IDisposable
     }
 
     /// <summary>Steps frames until the condition holds, waiting real time for answers from other threads (the network).</summary>
-    public bool StepUntilAnswered(Func<bool> condition, double seconds = 10)
+    public bool StepUntilAnswered(Func<bool> condition, double seconds = 120)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())

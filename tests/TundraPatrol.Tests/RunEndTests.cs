@@ -98,7 +98,7 @@ public sealed partial class RunEndTests(ITestOutputHelper output) : IDisposable
         var log = Path.Combine(data.Path, "logs", "tundra-patrol.log");
         var (said, _, _) = Play(answerAfter: 1, timeout: 4, game =>
         {
-            var deadline = DateTime.UtcNow.AddSeconds(30);
+            var deadline = DateTime.UtcNow.AddSeconds(GameProcess.OuterLimitSeconds);
             while (!(File.Exists(log) && File.ReadAllText(log).Contains("Fetching data...")) && DateTime.UtcNow < deadline) Thread.Sleep(20);
             using var kill = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)]);
             kill.WaitForExit();

@@ -8,7 +8,7 @@ sealed class WindowFactAttribute : FactAttribute
     public WindowFactAttribute() => Skip = NoDisplay;
 
     /// <summary>Why a window test is skipped here, or null where a window can open.</summary>
-    internal static string? NoDisplay => WindowHost.DisplayAvailable ? null : "no display (DISPLAY is not set); run under xvfb-run";
+    internal static string? NoDisplay => WindowHost.DisplayAvailable ? null : "no display (DISPLAY is not set): run under xvfb-run -a -s \"-screen 0 2560x1440x24\" dotnet test";
 }
 
 /// <summary>A table of cases that each open a real window; skipped where there is no display to open it on.</summary>

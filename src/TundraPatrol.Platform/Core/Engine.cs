@@ -25,6 +25,7 @@ public sealed class Engine
     readonly List<SceneObject> removeQueue = [];
     readonly List<(SceneObject Target, double Due)> delayedDestroys = [];
     readonly List<IEngineSystem> systems = [];
+    readonly ComponentIndex index = new();
     int creationDepth;
     int pendingLoad = -1;
     bool anyRemoved;
@@ -185,6 +186,7 @@ public sealed class Engine
     internal void Register(Component component)
     {
         addedComponents.Add(component);
+        index.Add(component);
         if (creationDepth > 0) awaitingCreate.Add(component);
         else Create(component);
     }
@@ -231,10 +233,8 @@ public sealed class Engine
 
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in components)
-            if (c is T t && Findable(c, includeInactive)) return t;
-        foreach (var c in addedComponents)
-            if (c is T t && Findable(c, includeInactive)) return t;
+        foreach (var c in Matches<T>())
+            if (Findable(c, includeInactive)) return (T)(object)c;
         return null;
     }
 
@@ -245,14 +245,14 @@ public sealed class Engine
         return found;
     }
 
+    List<Component> Matches<T>() => index.Matches(typeof(T)) ?? index.Start(typeof(T), components.Concat(addedComponents));
+
     /// <summary>Fills a list the caller keeps, so a search made every frame makes no garbage.</summary>
     public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
     {
         into.Clear();
-        foreach (var c in components)
-            if (c is T t && Findable(c, includeInactive)) into.Add(t);
-        foreach (var c in addedComponents)
-            if (c is T t && Findable(c, includeInactive)) into.Add(t);
+        foreach (var c in Matches<T>())
+            if (Findable(c, includeInactive)) into.Add((T)(object)c);
     }
 
     static bool Findable(Component c, bool includeInactive) =>
@@ -395,6 +395,7 @@ public sealed class Engine
         addedObjects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.IsDestroyed);
         addedComponents.RemoveAll(static c => c.IsDestroyed);
+        index.RemoveDestroyed();
     }
 
     void Remove(SceneObject target)

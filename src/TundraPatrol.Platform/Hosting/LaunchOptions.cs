@@ -7,6 +7,9 @@ public sealed class LaunchOptions
 {
     public string? DataDir { get; private set; }
     public bool Headless { get; private set; }
+
+    /// <summary>A windowed run whose frames are each 1/60 s of game time, as a headless run's, however long they take.</summary>
+    public bool FixedStep { get; private set; }
     public long? Frames { get; private set; }
     public double? Seconds { get; private set; }
     public string? Script { get; private set; }
@@ -28,6 +31,7 @@ public sealed class LaunchOptions
         Usage: TundraPatrol [options]
           --data-dir DIR     folder of the player's files (default: $TUNDRA_PATROL_DATA, else the user data folder)
           --headless         run without a window, frames of 1/60 s as fast as possible
+          --fixed-step       in a window too, every frame is 1/60 s of game time (tests)
           --frames N         stop after N frames
           --seconds S        stop after S seconds of unscaled time
           --script FILE      play scripted input from FILE
@@ -53,6 +57,7 @@ public sealed class LaunchOptions
             {
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--headless": o.Headless = true; break;
+                case "--fixed-step": o.FixedStep = true; break;
                 case "--frames": o.Frames = PositiveWhole(arg, Value()); break;
                 case "--seconds": o.Seconds = PositiveReal(arg, Value()); break;
                 case "--script": o.Script = Value(); break;

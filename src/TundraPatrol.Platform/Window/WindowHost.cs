@@ -5,15 +5,20 @@ namespace TundraPatrol.Platform;
 /// <summary>
 /// Runs the engine in a native window: 1280x720 unless told otherwise, resizable, titled "Tundra Patrol".
 /// Frames follow the display's refresh unless the uncappedFrameRate setting (or <paramref name="uncapped"/>)
-/// asks for as many as possible. F11 toggles full screen (kept for the next start with the window's size); closing the window ends the run cleanly.
+/// asks for as many as possible. With <c>fixedStep</c> (for tests) every frame is 1/60 s of game time, as in the
+/// headless host, and frames run as fast as the machine allows, so a busy machine slows a run but never changes it.
+/// F11 toggles full screen (kept for the next start with the window's size); closing the window ends the run cleanly.
 /// </summary>
 public sealed class WindowHost : IDisposable, IKeyHandler
 {
     public const string Title = "Tundra Patrol";
+    readonly bool fixedStep;
     bool open;
 
-    public WindowHost(int width = 1280, int height = 720, bool uncapped = false, bool hidden = false)
+    public WindowHost(int width = 1280, int height = 720, bool uncapped = false, bool hidden = false, bool fixedStep = false)
     {
+        this.fixedStep = fixedStep;
+        uncapped |= fixedStep;
         RaylibNative.Quiet();
         var flags = ConfigFlags.ResizableWindow;
         if (!uncapped) flags |= ConfigFlags.VSyncHint;
@@ -77,7 +82,7 @@ public sealed class WindowHost : IDisposable, IKeyHandler
         {
             if (frames is { } f && frame >= f) break;
             if (seconds is { } s && engine.Time.UnscaledTime >= s - 1e-9) break;
-            engine.RunFrame(Raylib.GetFrameTime());
+            engine.RunFrame(fixedStep ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime());
             frame++;
         }
     }

@@ -11,8 +11,8 @@ namespace TundraPatrol.Home;
 /// <summary>
 /// The one confirmation panel of the home scene, for everything that spends gems or can not be undone:
 /// placing an animal, skipping a healing or forging timer (with gems, or with an advert for a common animal),
-/// buying with gems, unlocking a terrain early and erasing all progress. It is open in one mode at a time;
-/// OK and close always leave it closed with every mode cleared. A skip costs a fixed price, whatever time is left,
+/// buying with gems, unlocking a terrain early and erasing all progress. It is open in one mode at a time, the
+/// latest opener's; OK and close always leave it closed and back in placement. A skip costs a fixed price, whatever time is left,
 /// and is only ever paid for a timer still running: the panel follows its timer and closes once it has ended.
 /// </summary>
 public sealed class QuickConfirmHandler : Component, IKeyHandler
@@ -41,11 +41,12 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
     public Sprite? okFace;
     public Sprite? destructiveFace;
 
-    public bool quick;
-    public bool ads;
-    public bool purchase;
-    public bool reset;
-    public bool unlock;
+    public ConfirmMode Mode { get; private set; }
+    public bool quick => Mode is ConfirmMode.Skip or ConfirmMode.SkipByAdvert;
+    public bool ads => Mode == ConfirmMode.SkipByAdvert;
+    public bool purchase => Mode == ConfirmMode.Purchase;
+    public bool reset => Mode == ConfirmMode.Reset;
+    public bool unlock => Mode == ConfirmMode.Unlock;
     public int currentGemsNeeded;
     public string parentName = "";
     public Transform? parentTransform;
@@ -61,6 +62,9 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
     public ForgingManager? forgingManager;
     public DragDropManager? dragDropManager;
 
+    /// <summary>The interface's open panels, which Esc closes newest first.</summary>
+    PanelStack? panels;
+
     /// <summary>The slot's or anvil's record as the skip was offered; a skip is for that animal or batch only.</summary>
     string skipRecord = "";
 
@@ -73,6 +77,8 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
         slotsManager = FindFirst<SlotsManager>();
         forgingManager = FindFirst<ForgingManager>();
         dragDropManager = FindFirst<DragDropManager>();
+        panels = FindFirst<PanelStack>();
+        AddPanels();
         if (confirmPanel != null) confirmPanel.Transform.LocalScale = new Vector3(0, 0, 1);
         foreach (var part in new[] { confirmBGPanel, okButton, closeButton, buyGemsButton, watchAdButton }) part?.SetActive(false);
         Message("");
@@ -88,28 +94,33 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
     /// <summary>Off on the home tour: a panel the tour asks the player to confirm is closed only by the tour's own steps.</summary>
     public bool escapeKey = true;
 
+    /// <summary>The skip follows its timer every frame, not only when a key goes down.</summary>
     protected override void OnFrame() => FollowTimer();
 
-    /// <summary>Esc closes the topmost panel as its close button does: this one, else the terrain notice or a garage panel under it.</summary>
+    /// <summary>Esc closes the topmost panel as its close button does, else the top popup of the interface.</summary>
     public bool OnKeyDown(Key key)
     {
         // The store's dialog and an advert stand over everything and are answered by their own buttons.
         if (key != Key.Escape || !escapeKey || ServiceOverlayShown(this)) return false;
-        CloseTopPanel();
+        if (panels?.CloseTop() != true) FindFirst<Ui.UIManager>()?.CloseTopPopup();
         return true;
     }
 
-    void CloseTopPanel()
+    /// <summary>
+    /// The home scene's panels Esc closes, each as its close button does; the chest holds Esc, answered by its
+    /// own buttons. Listed from the bottom up, for panels that open in the same frame.
+    /// </summary>
+    void AddPanels()
     {
-        if (IsOpen) CloseButtonClicked();
-        else if (FindFirst<Ui.GameNewness>() is { IsOpen: true } notice) notice.CloseClicked();
-        else if (FindFirst<AmmoHelper>() is { IsOpen: true } info) info.CloseClicked();
-        else if (FindFirst<AmmoSelection>() is { IsOpen: true } choice) choice.CloseButtonClicked();
-        else if (FindFirst<WeaponConfirmation>() is { IsOpen: true } loadout) loadout.CloseButtonClicked();
-        else if (FindFirst<Shop.ShopManager>() is { InfoOpen: true } chances) chances.InfoClosed();
-        else if (FindFirst<Shop.ChestManager>() is { IsOpen: true }) return;
-        else if (FindFirst<Ui.SettingsController>() is { } settings && settings.CloseTopDialog()) return;
-        else if (FindFirst<Ui.UIManager>() is { } ui) ui.CloseTopPopup();
+        if (panels == null) return;
+        if (FindFirst<Ui.SettingsController>(includeInactive: true) is { } settings) panels.Add("settings dialog", () => settings.DialogOpen, () => settings.CloseTopDialog());
+        if (FindFirst<Shop.ChestManager>(includeInactive: true) is { } chest) panels.Add("chest", () => chest.IsOpen, () => { });
+        if (FindFirst<Shop.ShopManager>(includeInactive: true) is { } shop) panels.Add("chest chances", () => shop.InfoOpen, shop.InfoClosed);
+        if (FindFirst<WeaponConfirmation>(includeInactive: true) is { } loadout) panels.Add("weapon choice", () => loadout.IsOpen, loadout.CloseButtonClicked);
+        if (FindFirst<AmmoSelection>(includeInactive: true) is { } choice) panels.Add("ammunition choice", () => choice.IsOpen, choice.CloseButtonClicked);
+        if (FindFirst<AmmoHelper>(includeInactive: true) is { } info) panels.Add("ammunition help", () => info.IsOpen, info.CloseClicked);
+        if (FindFirst<Ui.GameNewness>(includeInactive: true) is { } notice) panels.Add("terrain notice", () => notice.IsOpen, notice.CloseClicked);
+        panels.Add("confirmation", () => IsOpen, CloseButtonClicked);
     }
 
     // ---- skip ----
@@ -139,8 +150,7 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
             ammoDetails = gameManager.GetAmmoDetails(int.Parse(record.GetAmmoID(), CultureInfo.InvariantCulture));
             currentGemsNeeded = (int)ammoDetails[GemsCostIndex];
         }
-        quick = true;
-        ads = advert;
+        Mode = advert ? ConfirmMode.SkipByAdvert : ConfirmMode.Skip;
         parentTransform = tapped;
         parentName = name;
         skipRecord = RecordOf(tapped.Object);
@@ -224,7 +234,7 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
     public void ShowPurchaseConfirm(int gemsNeeded, int output, int coins)
     {
         currentGemsNeeded = gemsNeeded;
-        purchase = true;
+        Mode = ConfirmMode.Purchase;
         purchaseOutput = output;
         coinsToBeGiven = coins;
         Open(gems);
@@ -249,7 +259,7 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
         var rarity = GetAnimalRarity(int.Parse(animalId, CultureInfo.InvariantCulture));
         var rewards = gameManager.GetShelterRewards(rarity);
         var hours = gameManager.GetHealTime()[rarity - 1];
-        quick = unlock = false;
+        Mode = ConfirmMode.Placement;
         parentName = "";
         buyGemsButton?.SetActive(false);
         Open(Engine.Resources.TryLoad<Sprite>("Animals/" + animalId));
@@ -261,8 +271,7 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
 
     public void ShowResetConfirm()
     {
-        quick = unlock = false;
-        reset = true;
+        Mode = ConfirmMode.Reset;
         parentName = "";
         buyGemsButton?.SetActive(false);
         Open(dangerImage);
@@ -275,7 +284,7 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
     public void ShowUnlockPopup(int terrain)
     {
         terrainNum = terrain;
-        unlock = true;
+        Mode = ConfirmMode.Unlock;
         Open(gems);
         Title("Unlock this terrain now?");
         if (gameManager == null) return;
@@ -312,7 +321,6 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
             else if (purchase) Buy(player);
             else if (reset)
             {
-                reset = false;
                 Analytics.LogEvent(AnalyticsEvents.Level(Level, "Resettttt_000_Reseted"));
                 DoReset();
             }
@@ -380,7 +388,7 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
     public void CloseButtonClicked()
     {
         Close();
-        if (!quick && !purchase && !reset && !unlock) dragDropManager?.ResetToOriginal();
+        if (Mode == ConfirmMode.Placement) dragDropManager?.ResetToOriginal();
         ClearMode();
     }
 
@@ -432,7 +440,7 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
         currentGemsNeeded = 0;
         skipRecord = "";
         purchaseOutput = 0;
-        quick = ads = purchase = reset = unlock = false;
+        Mode = ConfirmMode.Placement;
     }
 
     void ShowOk(string label, bool destructive = false)

@@ -48,6 +48,7 @@ public sealed partial class MainSceneBuilder
         SceneMusic.Add<MainMusicPlayer>(scene, "HomeMusic", MusicLoops.CalmIntro(), MusicLoops.CalmLoop());
 
         var canvas = Widgets.Canvas(scene, "Canvas").Object;
+        canvas.AddComponent<PanelStack>();
         var main = Page(canvas, "MainPage", 0, "Home/Station");
         var shelter = Page(canvas, "ShelterPage", -Width, "Home/Shelter");
         var garage = Page(canvas, "WorkshopPage", Width, "Home/Workshop");

@@ -168,11 +168,17 @@ public sealed class SettingsController : Component, ICloudSettingsPanel, IMusicT
     /// <summary>Esc closes the cloud confirmation, else the load/save popup; false when neither is open.</summary>
     public bool CloseTopDialog()
     {
-        if (confirmPopupPanel is { ActiveSelf: true } && confirmCloseButton is { ActiveSelf: true }) ConfirmClosed();
-        else if (loadPopupPanel is { ActiveSelf: true } && confirmPopupPanel is not { ActiveSelf: true }) LoadSavePopupClosed();
+        if (ConfirmClosable) ConfirmClosed();
+        else if (LoadShownAlone) LoadSavePopupClosed();
         else return false;
         return true;
     }
+
+    /// <summary>Whether a dialog stands over the settings that <see cref="CloseTopDialog"/> would close.</summary>
+    public bool DialogOpen => ConfirmClosable || LoadShownAlone;
+
+    bool ConfirmClosable => confirmPopupPanel is { ActiveSelf: true } && confirmCloseButton is { ActiveSelf: true };
+    bool LoadShownAlone => loadPopupPanel is { ActiveSelf: true } && confirmPopupPanel is not { ActiveSelf: true };
 
     public void SignInFailed() => signInFailedText?.SetActive(true);
 

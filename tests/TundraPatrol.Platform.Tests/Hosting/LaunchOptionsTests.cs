@@ -7,9 +7,11 @@ public class LaunchOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = LaunchOptions.Parse(["--data-dir", "d", "--headless", "--frames", "12", "--seconds", "2.5", "--scene", "ChaseScene", "--script", "s.txt", "--screenshot", "x.png", "--seed", "42"]);
+        var o = LaunchOptions.Parse(["--data-dir", "d", "--headless", "--fixed-step", "--frames", "12", "--seconds", "2.5", "--scene", "ChaseScene", "--script", "s.txt", "--screenshot", "x.png", "--seed", "42"]);
         Assert.Equal("d", o.DataDir);
         Assert.True(o.Headless);
+        Assert.True(o.FixedStep);
+        Assert.False(LaunchOptions.Parse([]).FixedStep);
         Assert.Equal(12, o.Frames);
         Assert.Equal(2.5, o.Seconds);
         Assert.Equal("ChaseScene", o.Scene);

@@ -34,7 +34,7 @@ public class ChaseWindowTests
     [WindowFact]
     public void A_chase_in_the_window_shows_both_vehicles_inside_the_view()
     {
-        using var window = new WindowHost(hidden: false);
+        using var window = new WindowHost(hidden: false, fixedStep: true);
         using var world = ChaseIn(window);
 
         var camera = OrthographicCamera.Main(world.Engine)!;
@@ -75,7 +75,7 @@ public class ChaseWindowTests
     [WindowFact]
     public void The_screen_sized_layers_keep_their_pixels_on_the_graphics_card_alone_once_drawn()
     {
-        using var window = new WindowHost(hidden: false);
+        using var window = new WindowHost(hidden: false, fixedStep: true);
         using var world = ChaseIn(window);
 
         var selector = world.Scene.FindFirst<BackgroundSelector>()!;

@@ -96,6 +96,43 @@ public sealed class QuickConfirmTests(ShelterDisplayTests.Home fixture) : IClass
     }
 
     [Fact]
+    public void Esc_closes_the_panel_opened_last_even_when_it_opened_over_the_terrain_notice()
+    {
+        var notice = home.Find<GameNewness>();
+        var info = home.Find<TundraPatrol.Home.AmmoHelper>();
+        notice.ShowNewness(4);
+        home.Host.Step(1);
+        info.ShowAmmoAnimation(2);
+        home.Host.Step(1);
+        home.Host.PressKey(Key.Escape);
+        Assert.False(info.IsOpen);
+        Assert.True(notice.IsOpen);
+        home.Host.PressKey(Key.Escape);
+        Assert.False(notice.IsOpen);
+    }
+
+    [Fact]
+    public void Opened_over_a_purchase_the_panel_confirms_what_it_shows_last_and_leaves_the_purchase_unpaid()
+    {
+        home.Player.gemCount = 20000;
+        var coins = home.Player.coinCount;
+        var latest = home.Player.GetLatestTerrain();
+        home.Confirm.ShowPurchaseConfirm(40, 2, 1000);
+        home.Confirm.ShowUnlockPopup(latest + 1);
+        Assert.Equal(TundraPatrol.Home.ConfirmMode.Unlock, home.Confirm.Mode);
+        try
+        {
+            home.Confirm.OKclicked();
+            Assert.Equal((20000 - home.Player.GetGemUnlock()[latest], coins, latest + 1), (home.Player.gemCount, home.Player.coinCount, home.Player.GetLatestTerrain()));
+        }
+        finally
+        {
+            home.Player.SetLatestTerrain(latest);
+        }
+        Assert.Equal(TundraPatrol.Home.ConfirmMode.Placement, home.Confirm.Mode);
+    }
+
+    [Fact]
     public void Terrain_3_is_refused_while_1_is_the_latest_and_terrain_2_costs_its_gems()
     {
         home.Player.gemCount = 1000;

@@ -42,6 +42,7 @@ public sealed class ShopEndToEndTests
             click NewSlot1/Timer/Collect
             wait 1.5
             """, "--seed", "1");
+        var ended = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
         Assert.True(exit == 0, errors);
         var after = new KeyValueFile(Path.Combine(data, "save.json"));

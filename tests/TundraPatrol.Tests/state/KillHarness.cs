@@ -7,14 +7,15 @@ using TundraPatrol.State;
 namespace TundraPatrol.Tests.State;
 
 /// <summary>
-/// Plays a journey in the real executable, headless, and kills it with SIGKILL at a random moment, over and over
-/// on one data folder. After every kill it reads the save the next start will load and holds it to the save
-/// the run started from: the file is whole, every key the run started with is still there with a value of its
-/// kind, keys the journey never changes kept their values, and the journey's ledger balances (nothing paid
-/// twice, nothing lost between two halves of one action). A run goes on from wherever the last kill left the
-/// save, so half-finished actions are picked up again by the next start.
+/// Plays a journey in the real executable, headless, and kills it with SIGKILL over and over on one data folder:
+/// at a random moment of the journey's play, at a random moment of the start, or at a chosen point, just after
+/// the run's first or second save write of the journey. After every kill it reads the save the next start will
+/// load and holds it to the save the run started from: the file is whole, every key the run started with is still
+/// there with a value of its kind, keys the journey never changes kept their values, and the journey's ledger
+/// balances (nothing paid twice, nothing lost between two halves of one action). A run goes on from wherever the
+/// last kill left the save, so half-finished actions are picked up again by the next start.
 /// </summary>
-sealed class KillHarness(Journey journey, string dataFolder)
+sealed class KillHarness(Journey journey, string dataFolder, Action<string> progress)
 {
     /// <summary>Most kills wait for the home scene, then land within the journey's play time; every sixth lands anywhere in the start.</summary>
     const double StartSeconds = 1.5;
@@ -22,6 +23,9 @@ sealed class KillHarness(Journey journey, string dataFolder)
 
     public int Kills { get; private set; }
     public int KilledWhilePlaying { get; private set; }
+
+    /// <summary>Kills that came at a chosen point: just after a save write of the journey, the game's own progress.</summary>
+    public int KilledAfterWrite { get; private set; }
     public int UninterruptedRuns { get; private set; }
 
     /// <summary>Kills that caught a write of the save half done, its temporary copy left beside it.</summary>
@@ -58,14 +62,31 @@ sealed class KillHarness(Journey journey, string dataFolder)
             watcher.Renamed += (_, _) => Interlocked.Increment(ref writes);
             watcher.EnableRaisingEvents = true;
             using var game = GameProcess.Start(["--headless", "--script", script, "--data-dir", dataFolder]);
-            var playing = (Kills + UninterruptedRuns) % 6 != 5;
-            if (playing && !game.WaitForOutput(HomeLoaded, 30)) return [$"the home scene never opened: {game.Errors}"];
-            Thread.Sleep(TimeSpan.FromSeconds(random.NextDouble() * (playing ? journey.PlaySeconds : StartSeconds)));
+            var run = Kills + UninterruptedRuns;
+            var playing = run % 6 != 5;
+            // Every other run of the home scene waits for the game's own progress: its first or second save write there.
+            var afterWrite = playing && run % 2 == 1 ? run / 2 % 3 == 1 ? 2 : 1 : 0;
+            if (playing && !game.WaitForOutput(HomeLoaded, GameProcess.OuterLimitSeconds))
+                return [game.Process.HasExited ? $"the game ended (exit {game.Process.ExitCode}) before the home scene opened: {game.Errors}\n{game.Output}" : "the home scene never opened"];
+            var moment = "";
+            if (afterWrite > 0)
+            {
+                var due = Volatile.Read(ref writes) + afterWrite;
+                SpinWait.SpinUntil(() => Volatile.Read(ref writes) >= due || game.Process.HasExited, TimeSpan.FromSeconds(GameProcess.OuterLimitSeconds));
+                moment = $"just after save write {afterWrite} of the journey";
+            }
+            else
+            {
+                var delay = random.NextDouble() * (playing ? journey.PlaySeconds : StartSeconds);
+                Thread.Sleep(TimeSpan.FromSeconds(delay));
+                moment = $"{delay:0.00} s into the {(playing ? "home scene" : "start")}";
+            }
             // A machine fast enough to play the whole script first has simply made a run without a kill.
             if (game.Process.HasExited)
             {
                 if (game.Process.ExitCode != 0) return [$"the run failed by itself (exit {game.Process.ExitCode}): {game.Errors}"];
                 UninterruptedRuns++;
+                progress($"run {run}: ended by itself before the kill due {moment}");
             }
             else
             {
@@ -73,6 +94,8 @@ sealed class KillHarness(Journey journey, string dataFolder)
                 game.Process.WaitForExit();
                 Kills++;
                 if (playing) KilledWhilePlaying++;
+                if (afterWrite > 0) KilledAfterWrite++;
+                progress($"run {run}: killed {moment}");
             }
         }
         SaveWrites += writes;

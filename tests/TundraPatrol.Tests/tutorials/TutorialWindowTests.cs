@@ -29,7 +29,7 @@ public sealed class TutorialWindowTests
             script.Append($"screenshot \"{beforePulls[^1]}\"\n").Append(TutorialEndToEndTests.Shot(back, down, 2.5));
         }
         File.WriteAllText(folder.File("play.txt"), script.ToString());
-        var (exit, said, errors) = GameProcess.Run(["--script", folder.File("play.txt"), "--data-dir", data, "--seed", "1"], timeoutSeconds: 150);
+        var (exit, said, errors) = GameProcess.Run(["--script", folder.File("play.txt"), "--data-dir", data, "--seed", "1"]);
         Assert.True(exit == 0, errors);
 
         var events = GameWorld.EventsIn(data);
@@ -64,7 +64,7 @@ public sealed class TutorialWindowTests
         }
         File.WriteAllText(folder.File("tour.txt"), script.ToString());
         // The tour waits out every card and the news step's 5 s; a busy machine draws its window frames slowly.
-        var (exit, said, errors) = GameProcess.Run(["--script", folder.File("tour.txt"), "--data-dir", data], timeoutSeconds: 180);
+        var (exit, said, errors) = GameProcess.Run(["--script", folder.File("tour.txt"), "--data-dir", data]);
         Assert.True(exit == 0, errors);
 
         Assert.Equal(HomeTourTests.Tour.Length, shots.Count);

@@ -21,7 +21,7 @@ public sealed class LayoutWindowTests
         var faults = new List<string>();
         var shots = new List<string>();
         using (var world = new GameWorld(prepare: ScreenWalk.Player))
-        using (var window = new WindowHost(width, height, hidden: false))
+        using (var window = new WindowHost(width, height, hidden: false, fixedStep: true))
         {
             window.Attach(world.Engine);
             var engine = world.Engine;

@@ -22,7 +22,7 @@ public class SlingWindowTests
             save.SetBool(SaveKeys.TutorialDone, true);
             save.SetInt(SaveKeys.ChaseCompleted, 6);
         });
-        using var window = new WindowHost(hidden: false);
+        using var window = new WindowHost(hidden: false, fixedStep: true);
         window.Attach(world.Engine);
         SceneOverride.Install(world.Engine, SceneNames.ChaseScene);
         world.Engine.LoadSceneNow(SceneNames.LoadingScene);
