@@ -131,45 +131,11 @@ public sealed class GameManager : Component
     /// </summary>
     public void LoadUserDataFromLocalStore()
     {
-        gemCount = Number(SaveKeys.GemCount, 0);
-        coinCount = Number(SaveKeys.CoinCount, 0);
-        xpPoint = Number(SaveKeys.XpPoint, 100);
-        xpLevel = Number(SaveKeys.XpLevel, 1);
-        latestAmmoID = Number(SaveKeys.LatestAmmoID, 1);
-        inventorySize = Number(SaveKeys.InventorySize, 5);
-        ammoInventory = IntArray(SaveKeys.AmmoInventory, UserData.FreshAmmoInventory());
-        lastFreeChestOpenTime = Number(SaveKeys.LastFreeChestOpenTime, 0);
-        anvilID = Column(SaveKeys.AnvilID);
-        ammoID = Column(SaveKeys.AmmoID);
-        ammoTimeAdded = Column(SaveKeys.AmmoTimeAdded);
+        foreach (var entry in SaveTable.All) entry.Load(Store, this);
         CovertToForgeSlotInfo();
-        tutorialDone = Store.GetBool(SaveKeys.TutorialDone, false);
-        configSkipped = ProgressRules.Array(SaveKeys.ConfigSkipped, Store.GetBoolArray(SaveKeys.ConfigSkipped, new bool[TerrainCount]));
-        activeWeapons = IntArray(SaveKeys.ActiveWeapons, [0, -1]);
-        slotID = Column(SaveKeys.SlotID);
-        animalID = Column(SaveKeys.AnimalID);
-        animalTimeAdded = Column(SaveKeys.AnimalTimeAdded);
         CovertToAnimalSlotInfo();
-        lastPlayedConfig = IntArray(SaveKeys.LastPlayedConfig, UserData.NoneRecorded());
-        lastPlayedTrailerConfig = IntArray(SaveKeys.LastPlayedTrailerConfig, UserData.NoneRecorded());
-        lastTrailerActive = IntArray(SaveKeys.LastTrailerActive, UserData.NoneRecorded());
-        lastElectricFieldActive = IntArray(SaveKeys.LastElectricFieldActive, UserData.NoneRecorded());
-        inventorySlotInfo = ProgressRules.Inventory(Column(SaveKeys.InventorySlotInfo));
-        latestTerrain = Number(SaveKeys.LatestTerrain, 1);
-        nextAmmoFragments = Number(SaveKeys.NextAmmoFragments, 0);
-        chosenTerrain = Number(SaveKeys.ChosenTerrain, 1);
-        chaseCompleted = Number(SaveKeys.ChaseCompleted, 0);
-        travellerRevealed = Store.GetBool(SaveKeys.TravellerRevealed, false);
-        achievementBool = ProgressRules.Array(SaveKeys.AchievementBool, Store.GetBoolArray(SaveKeys.AchievementBool, new bool[AchievementCount]));
-        rescueCount = Number(SaveKeys.RescueCount, 0);
-        healCount = Number(SaveKeys.HealCount, 0);
-        forgeCount = Number(SaveKeys.ForgeCount, 0);
         Log.Info("Loading Done");
     }
-
-    int Number(string key, int fallback) => ProgressRules.Number(key, Store.GetInt(key, fallback));
-    int[] IntArray(string key, int[] fallback) => ProgressRules.Array(key, Store.GetIntArray(key, fallback));
-    List<string> Column(string key) => Store.GetStringList(key, []);
 
     /// <summary>
     /// Writes every key from the fields, the slot columns as they stand, then marks the store as holding data.
@@ -177,42 +143,7 @@ public sealed class GameManager : Component
     /// </summary>
     public void SaveUserDataToLocalStore()
     {
-        var s = Store;
-        s.Batch(() =>
-        {
-            s.SetInt(SaveKeys.GemCount, gemCount);
-            s.SetInt(SaveKeys.CoinCount, coinCount);
-            s.SetInt(SaveKeys.XpPoint, xpPoint);
-            s.SetInt(SaveKeys.XpLevel, xpLevel);
-            s.SetInt(SaveKeys.LatestAmmoID, latestAmmoID);
-            s.SetInt(SaveKeys.InventorySize, inventorySize);
-            s.SetIntArray(SaveKeys.AmmoInventory, ammoInventory);
-            s.SetInt(SaveKeys.LastFreeChestOpenTime, lastFreeChestOpenTime);
-            s.SetStringList(SaveKeys.AnvilID, anvilID);
-            s.SetStringList(SaveKeys.AmmoID, ammoID);
-            s.SetStringList(SaveKeys.AmmoTimeAdded, ammoTimeAdded);
-            s.SetBool(SaveKeys.TutorialDone, tutorialDone);
-            s.SetBoolArray(SaveKeys.ConfigSkipped, configSkipped);
-            s.SetIntArray(SaveKeys.ActiveWeapons, activeWeapons);
-            s.SetStringList(SaveKeys.SlotID, slotID);
-            s.SetStringList(SaveKeys.AnimalID, animalID);
-            s.SetStringList(SaveKeys.AnimalTimeAdded, animalTimeAdded);
-            s.SetIntArray(SaveKeys.LastPlayedConfig, lastPlayedConfig);
-            s.SetIntArray(SaveKeys.LastPlayedTrailerConfig, lastPlayedTrailerConfig);
-            s.SetIntArray(SaveKeys.LastTrailerActive, lastTrailerActive);
-            s.SetIntArray(SaveKeys.LastElectricFieldActive, lastElectricFieldActive);
-            s.SetStringList(SaveKeys.InventorySlotInfo, inventorySlotInfo);
-            s.SetInt(SaveKeys.LatestTerrain, latestTerrain);
-            s.SetInt(SaveKeys.NextAmmoFragments, nextAmmoFragments);
-            s.SetInt(SaveKeys.ChosenTerrain, chosenTerrain);
-            s.SetInt(SaveKeys.ChaseCompleted, chaseCompleted);
-            s.SetBool(SaveKeys.TravellerRevealed, travellerRevealed);
-            s.SetBoolArray(SaveKeys.AchievementBool, achievementBool);
-            s.SetInt(SaveKeys.RescueCount, rescueCount);
-            s.SetInt(SaveKeys.HealCount, healCount);
-            s.SetInt(SaveKeys.ForgeCount, forgeCount);
-            s.SetBool(SaveKeys.DataSaved, true);
-        });
+        SaveEntries(SaveTable.All, markSaved: true);
         Log.Info("Saving Done");
     }
 
@@ -220,18 +151,16 @@ public sealed class GameManager : Component
     public void SetTutorialDoneAndSave()
     {
         tutorialDone = true;
+        SaveEntries(SaveTable.All.Where(e => e.Tutorial), markSaved: false);
+    }
+
+    void SaveEntries(IEnumerable<SaveEntry> entries, bool markSaved)
+    {
         var s = Store;
         s.Batch(() =>
         {
-            s.SetInt(SaveKeys.GemCount, gemCount);
-            s.SetInt(SaveKeys.CoinCount, coinCount);
-            s.SetInt(SaveKeys.XpPoint, xpPoint);
-            s.SetInt(SaveKeys.XpLevel, xpLevel);
-            s.SetIntArray(SaveKeys.AmmoInventory, ammoInventory);
-            s.SetInt(SaveKeys.RescueCount, rescueCount);
-            s.SetInt(SaveKeys.HealCount, healCount);
-            s.SetInt(SaveKeys.ForgeCount, forgeCount);
-            s.SetBool(SaveKeys.TutorialDone, tutorialDone);
+            foreach (var entry in entries) entry.Save(s, this);
+            if (markSaved) s.SetBool(SaveKeys.DataSaved, true);
         });
     }
 
