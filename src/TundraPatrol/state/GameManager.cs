@@ -633,13 +633,8 @@ public sealed class GameManager : Component
         var tier = 1;
         for (var i = 0; i < animalProb.Length; i++)
             if (d > animalProb[i]) tier = i + 1;
-        var first = AnimalRarity.AnimalsPerTerrain * terrain - AnimalRarity.AnimalsPerTerrain;
-        return tier switch
-        {
-            1 => DrawBetween(first + 1, first + 4),
-            2 => DrawBetween(first + 5, first + 7),
-            _ => DrawBetween(first + 8, first + 9),
-        };
+        var (first, last) = AnimalRarity.IdsOf(tier, terrain);
+        return DrawBetween(first, last);
     }
 
     /// <summary>The difficulty tier (1 to 5) of the chase layout.</summary>
