@@ -190,7 +190,7 @@ public sealed class GameManager : Component
         }
         var g = GetGemsHeal();
         var r = GetShelterRewards(2);
-        var a = GetAmmoDetails(0);
+        var a = GetAmmoRow(0);
         switch (milestone)
         {
             case 1:
@@ -210,9 +210,9 @@ public sealed class GameManager : Component
                 break;
             case 3:
                 xpPoint = v[0] + r[1];
-                coinCount = v[1] + r[0] - (int)a[5];
-                gemCount = v[2] - g[1] - (int)a[9];
-                UpdateAmmoInventory(0, v[3] + (int)a[7]);
+                coinCount = v[1] + r[0] - (int)a.CoinsCost;
+                gemCount = v[2] - g[1] - (int)a.GemsToSkip;
+                UpdateAmmoInventory(0, v[3] + (int)a.BatchSize);
                 SetRescueCount(1);
                 SetHealCount(1);
                 SaveUserDataToLocalStore();
@@ -570,6 +570,7 @@ public sealed class GameManager : Component
     /// <summary>Coins and experience for collecting a healed animal of this rarity code.</summary>
     public int[] GetShelterRewards(int rarity) => dataManager.GetShelterRewards(rarity, GetXPLevel());
     public float[] GetAmmoDetails(int ammoID) => dataManager.GetAmmoDetails(ammoID);
+    public AmmoRow GetAmmoRow(int ammoID) => dataManager.GetAmmoRow(ammoID);
     public float[] GetAmmoForgeTime() => dataManager.GetAmmoForgeTime();
     public float[] GetHealTime() => dataManager.GetHealTimer();
     public int[] GetGemsHeal() => dataManager.GetGemsHeal();
@@ -649,24 +650,23 @@ public sealed class GameManager : Component
     }
 
     /// <summary>Coins, ammunition, fragments and gems of a free silver chest.</summary>
-    public List<int> GetSilverChestOutput() => ChestOutput(dataManager.GetSilverChestProb(RefreshLevel()), grantedAtChance: true);
+    public List<int> GetSilverChestOutput() => ChestOutput(dataManager.GetSilverChest(RefreshLevel()), grantedAtChance: true);
 
     /// <summary>Coins, ammunition, fragments and gems of a gold chest.</summary>
-    public List<int> GetGoldChestOutput() => ChestOutput(dataManager.GetGoldChestProb(RefreshLevel()), grantedAtChance: false);
+    public List<int> GetGoldChestOutput() => ChestOutput(dataManager.GetGoldChest(RefreshLevel()), grantedAtChance: false);
 
     /// <summary>
     /// One fresh draw per category; a granted category pays a uniform amount between its least and greatest.
     /// The silver chest also grants when the draw equals the chance, the gold chest only below it.
     /// </summary>
-    List<int> ChestOutput(float[] p, bool grantedAtChance)
+    List<int> ChestOutput(ChestRow chest, bool grantedAtChance)
     {
         var amounts = new List<int>(4);
-        for (var category = 0; category < 4; category++)
+        foreach (var odds in chest.Categories)
         {
             var d = Getchance();
-            var chance = p[3 * category + 2];
-            var granted = grantedAtChance ? d <= chance : d < chance;
-            amounts.Add(granted ? DrawBetween((int)p[3 * category], (int)p[3 * category + 1]) : 0);
+            var granted = grantedAtChance ? d <= odds.Chance : d < odds.Chance;
+            amounts.Add(granted ? DrawBetween((int)odds.Min, (int)odds.Max) : 0);
         }
         return amounts;
     }
