@@ -167,9 +167,7 @@ public sealed class ForgingManager : Component, IQuickForge
     IEnumerator<Wait> ResetCollect(SceneObject anvil, Transform flier, Vector3 flierAt)
     {
         var number = AnvilNumber(anvil);
-        var records = gameManager!.GetForgeSlotInfo();
-        records.RemoveAll(r => r.GetAnvilID() == number);
-        gameManager.SetForgeSlotInfo(records);
+        gameManager!.RemoveForgeSlot(number);
         UpdateAnvils();
         yield return waitForPoint7second!;
         if (flier.Object.GetComponent<Animator>() is { } animation) animation.Enabled = false;
@@ -187,10 +185,7 @@ public sealed class ForgingManager : Component, IQuickForge
     {
         if (anvil == null || gameManager == null) return;
         var number = AnvilNumber(anvil.Object);
-        var records = gameManager.GetForgeSlotInfo();
-        foreach (var record in records)
-            if (record.GetAnvilID() == number) record.SetTimeAdded("0");
-        gameManager.SetForgeSlotInfo(records);
+        gameManager.EndForgeSlotTimer(number);
         UpdateAnvils();
     }
 

@@ -360,82 +360,56 @@ public sealed class GameManager : Component
         if (!IsTutorial()) SaveAnimalSlotInfos();
     }
 
+    // The records are edited here, in the list the getters hand out, so every holder of it sees the change.
+
+    public void AddForgeSlot(ForgeSlotInfo record) => EditForgeSlots(r => r.Add(record));
+
+    public void RemoveForgeSlot(string anvil) => EditForgeSlots(r => r.RemoveAll(s => s.GetAnvilID() == anvil));
+
+    /// <summary>Ends the forging on this anvil at once: its start time becomes 0.</summary>
+    public void EndForgeSlotTimer(string anvil) => EditForgeSlots(r => r.ForEach(s => { if (s.GetAnvilID() == anvil) s.SetTimeAdded("0"); }));
+
+    public void AddAnimalSlot(AnimalSlotInfo record) => EditAnimalSlots(r => r.Add(record));
+
+    public void RemoveAnimalSlot(string slot) => EditAnimalSlots(r => r.RemoveAll(s => s.GetSlotID() == slot));
+
+    /// <summary>Ends the healing in this slot at once: its start time becomes 0.</summary>
+    public void EndAnimalSlotTimer(string slot) => EditAnimalSlots(r => r.ForEach(s => { if (s.GetSlotID() == slot) s.SetTimeAdded("0"); }));
+
+    void EditForgeSlots(Action<List<ForgeSlotInfo>> edit)
+    {
+        edit(forgeSlotInfos);
+        SetForgeSlotInfo(forgeSlotInfos);
+    }
+
+    void EditAnimalSlots(Action<List<AnimalSlotInfo>> edit)
+    {
+        edit(animalSlotInfos);
+        SetAnimalSlotInfo(animalSlotInfos);
+    }
+
     /// <summary>Rebuilds the anvil columns from the records and saves all three in one write.</summary>
     public void SaveForgeslotInfos()
     {
-        RefillForgeColumns();
-        SaveColumns(SaveKeys.AnvilID, anvilID, SaveKeys.AmmoID, ammoID, SaveKeys.AmmoTimeAdded, ammoTimeAdded);
+        SaveTable.ForgeColumns.Refill(forgeSlotInfos, ForgeLists);
+        SaveTable.ForgeColumns.Save(Store, ForgeLists);
     }
 
     /// <summary>Rebuilds the shelter columns from the records and saves all three in one write.</summary>
     public void SaveAnimalSlotInfos()
     {
-        RefillAnimalColumns();
-        SaveColumns(SaveKeys.SlotID, slotID, SaveKeys.AnimalID, animalID, SaveKeys.AnimalTimeAdded, animalTimeAdded);
-    }
-
-    void RefillForgeColumns()
-    {
-        Refill(anvilID, forgeSlotInfos.Select(f => f.GetAnvilID()));
-        Refill(ammoID, forgeSlotInfos.Select(f => f.GetAmmoID()));
-        Refill(ammoTimeAdded, forgeSlotInfos.Select(f => f.GetTimeAdded()));
-    }
-
-    void RefillAnimalColumns()
-    {
-        Refill(slotID, animalSlotInfos.Select(a => a.GetSlotID()));
-        Refill(animalID, animalSlotInfos.Select(a => a.GetAnimalID()));
-        Refill(animalTimeAdded, animalSlotInfos.Select(a => a.GetTimeAdded()));
-    }
-
-    static void Refill(List<string> column, IEnumerable<string> values)
-    {
-        column.Clear();
-        column.AddRange(values);
-    }
-
-    void SaveColumns(string firstKey, List<string> first, string secondKey, List<string> second, string thirdKey, List<string> third)
-    {
-        var s = Store;
-        s.Batch(() =>
-        {
-            s.SetStringList(firstKey, first);
-            s.SetStringList(secondKey, second);
-            s.SetStringList(thirdKey, third);
-        });
+        SaveTable.AnimalColumns.Refill(animalSlotInfos, AnimalLists);
+        SaveTable.AnimalColumns.Save(Store, AnimalLists);
     }
 
     /// <summary>Rebuilds the anvil records from the three columns.</summary>
-    public void CovertToForgeSlotInfo()
-    {
-        var count = CompleteRecords(SaveKeys.AnvilID, anvilID, SaveKeys.AmmoID, ammoID, SaveKeys.AmmoTimeAdded, ammoTimeAdded);
-        forgeSlotInfos = ProgressRules.ForgeSlots([.. Enumerable.Range(0, count).Select(i => new ForgeSlotInfo(anvilID[i], ammoID[i], ammoTimeAdded[i]))]);
-        // Records dropped as damaged leave the columns too, so the next save writes them mended.
-        if (forgeSlotInfos.Count != count) RefillForgeColumns();
-    }
+    public void CovertToForgeSlotInfo() => forgeSlotInfos = SaveTable.ForgeColumns.Records(ForgeLists);
 
     /// <summary>Rebuilds the shelter records from the three columns.</summary>
-    public void CovertToAnimalSlotInfo()
-    {
-        var count = CompleteRecords(SaveKeys.SlotID, slotID, SaveKeys.AnimalID, animalID, SaveKeys.AnimalTimeAdded, animalTimeAdded);
-        animalSlotInfos = ProgressRules.AnimalSlots([.. Enumerable.Range(0, count).Select(i => new AnimalSlotInfo(slotID[i], animalID[i], animalTimeAdded[i]))]);
-        if (animalSlotInfos.Count != count) RefillAnimalColumns();
-    }
+    public void CovertToAnimalSlotInfo() => animalSlotInfos = SaveTable.AnimalColumns.Records(AnimalLists);
 
-    /// <summary>
-    /// The number of records present in all three columns. Columns of unequal length are a damaged save: only
-    /// the complete records are kept (nothing is made up for the missing parts), the columns are cut to match
-    /// so that the next save of the slots writes them mended, and a warning names the keys.
-    /// </summary>
-    static int CompleteRecords(string firstKey, List<string> first, string secondKey, List<string> second, string thirdKey, List<string> third)
-    {
-        var count = Math.Min(first.Count, Math.Min(second.Count, third.Count));
-        if (first.Count == count && second.Count == count && third.Count == count) return count;
-        Log.Warning($"Slot columns \"{firstKey}\" ({first.Count}), \"{secondKey}\" ({second.Count}) and \"{thirdKey}\" ({third.Count}) " +
-            $"differ in length; keeping the {count} complete records");
-        foreach (var column in new[] { first, second, third }) column.RemoveRange(count, column.Count - count);
-        return count;
-    }
+    List<string>[] ForgeLists => [anvilID, ammoID, ammoTimeAdded];
+    List<string>[] AnimalLists => [slotID, animalID, animalTimeAdded];
 
     // ---- chase memory per terrain; every setter saves at once, also in a tutorial ----
 
@@ -565,6 +539,9 @@ public sealed class GameManager : Component
     // ---- balance lookups at the player's level ----
 
     public int GetLevelXpPoints(int level) => dataManager.GetLevelXpPoints(level);
+
+    /// <summary>The number of levels; the last is the top.</summary>
+    public int GetLevelCount() => dataManager.xpPoints.Length;
     public int[] GetChaseRewards() => dataManager.GetChaseRewards(GetXPLevel());
 
     /// <summary>Coins and experience for collecting a healed animal of this rarity code.</summary>
@@ -607,69 +584,26 @@ public sealed class GameManager : Component
 
     // ---- random pickers ----
 
-    /// <summary>
-    /// The shared draw: uniform from 0 to 1 with the ends pulled in to 0.99999 and 0.00001, so a chance of 1
-    /// always wins and a chance of 0 never does.
-    /// </summary>
-    public float Getchance()
-    {
-        var d = (float)Engine.Random.NextDouble();
-        if (d == 1f) d = 0.99999f;
-        if (d == 0f) d = 0.00001f;
-        return d;
-    }
+    ProgressDraws Draws => new(Engine.Random);
 
-    /// <summary>
-    /// A uniform whole number from <paramref name="min"/> to <paramref name="max"/>, both included; a range
-    /// given upside down gives its first end, and a greatest end at the largest integer can not overflow.
-    /// </summary>
-    int DrawBetween(int min, int max) =>
-        max <= min ? min : Engine.Random.Next(min, max == int.MaxValue ? max : max + 1);
+    /// <summary>The shared draw from 0 to 1, its ends pulled in so a chance of 1 always wins and 0 never does.</summary>
+    public float Getchance() => Draws.Chance();
 
     /// <summary>The animal a poacher carries on this terrain: its rarity by the level's chances, then uniform within it.</summary>
     public int GetAnimalID(int terrain)
     {
         animalProb = dataManager.GetAnimalProb(RefreshLevel());
-        var d = Getchance();
-        var tier = 1;
-        for (var i = 0; i < animalProb.Length; i++)
-            if (d > animalProb[i]) tier = i + 1;
-        var (first, last) = AnimalRarity.IdsOf(tier, terrain);
-        return DrawBetween(first, last);
+        return Draws.Animal(animalProb, terrain);
     }
 
     /// <summary>The difficulty tier (1 to 5) of the chase layout.</summary>
-    public int GetTier()
-    {
-        var p = dataManager.GetConfigProb(RefreshLevel(), chosenTerrain);
-        var d = Getchance();
-        var result = 0;
-        for (var i = 0; i < p.Length; i++)
-            if (d > p[i]) result = i + 1;
-        return result;
-    }
+    public int GetTier() => Draws.Band(dataManager.GetConfigProb(RefreshLevel(), chosenTerrain), least: 0);
 
     /// <summary>Coins, ammunition, fragments and gems of a free silver chest.</summary>
-    public List<int> GetSilverChestOutput() => ChestOutput(dataManager.GetSilverChest(RefreshLevel()), grantedAtChance: true);
+    public List<int> GetSilverChestOutput() => Draws.Chest(dataManager.GetSilverChest(RefreshLevel()), grantedAtChance: true);
 
     /// <summary>Coins, ammunition, fragments and gems of a gold chest.</summary>
-    public List<int> GetGoldChestOutput() => ChestOutput(dataManager.GetGoldChest(RefreshLevel()), grantedAtChance: false);
-
-    /// <summary>
-    /// One fresh draw per category; a granted category pays a uniform amount between its least and greatest.
-    /// The silver chest also grants when the draw equals the chance, the gold chest only below it.
-    /// </summary>
-    List<int> ChestOutput(ChestRow chest, bool grantedAtChance)
-    {
-        var amounts = new List<int>(4);
-        foreach (var odds in chest.Categories)
-        {
-            var d = Getchance();
-            var granted = grantedAtChance ? d <= odds.Chance : d < odds.Chance;
-            amounts.Add(granted ? DrawBetween((int)odds.Min, (int)odds.Max) : 0);
-        }
-        return amounts;
-    }
+    public List<int> GetGoldChestOutput() => Draws.Chest(dataManager.GetGoldChest(RefreshLevel()), grantedAtChance: false);
 
     // ---- rewarded video ----
 

@@ -19,6 +19,13 @@ public static class SaveTable
     static readonly StoreCodec<bool[]> FlagsCodec = new((s, k, d) => s.GetBoolArray(k, d), (s, k, v) => s.SetBoolArray(k, v));
     static readonly StoreCodec<List<string>> ListCodec = new((s, k, d) => s.GetStringList(k, d), (s, k, v) => s.SetStringList(k, v));
 
+    /// <summary>The anvil and the shelter records, each kept as three columns.</summary>
+    public static readonly SlotColumns<ForgeSlotInfo> ForgeColumns = new([SaveKeys.AnvilID, SaveKeys.AmmoID, SaveKeys.AmmoTimeAdded],
+        f => [f.GetAnvilID(), f.GetAmmoID(), f.GetTimeAdded()], (a, b, c) => new(a, b, c), ProgressRules.ForgeSlots);
+
+    public static readonly SlotColumns<AnimalSlotInfo> AnimalColumns = new([SaveKeys.SlotID, SaveKeys.AnimalID, SaveKeys.AnimalTimeAdded],
+        a => [a.GetSlotID(), a.GetAnimalID(), a.GetTimeAdded()], (a, b, c) => new(a, b, c), ProgressRules.AnimalSlots);
+
     // The slot columns travel in the record as whole slot records, rebuilt from the columns on load.
     static readonly Action<GameManager, UserData> ForgeSlots = (m, r) => r.SetForgeSlotInfo(m.forgeSlotInfos);
     static readonly Action<GameManager, UserData> AnimalSlots = (m, r) => r.SetAnimalSlotInfo(m.animalSlotInfos);
@@ -44,11 +51,11 @@ public static class SaveTable
         Number(SaveKeys.LastFreeChestOpenTime, 0, 0, Any, m => m.lastFreeChestOpenTime, (m, v) => m.lastFreeChestOpenTime = v, tutorial: false,
             new("lastFreeChestOpenTime", r => r.GetLastChestOpenTime(), (m, r) => r.SetLastChestOpenTime(m.lastFreeChestOpenTime))),
         Column(SaveKeys.AnvilID, m => m.anvilID, (m, v) => m.anvilID = v,
-            new(ForgeMember, r => [.. r.GetForgeSlotInfo().Select(f => f.GetAnvilID())], ForgeSlots)),
+            new(ForgeMember, r => ForgeColumns.Column(r.GetForgeSlotInfo(), 0), ForgeSlots)),
         Column(SaveKeys.AmmoID, m => m.ammoID, (m, v) => m.ammoID = v,
-            new(ForgeMember, r => [.. r.GetForgeSlotInfo().Select(f => f.GetAmmoID())], ForgeSlots)),
+            new(ForgeMember, r => ForgeColumns.Column(r.GetForgeSlotInfo(), 1), ForgeSlots)),
         Column(SaveKeys.AmmoTimeAdded, m => m.ammoTimeAdded, (m, v) => m.ammoTimeAdded = v,
-            new(ForgeMember, r => [.. r.GetForgeSlotInfo().Select(f => f.GetTimeAdded())], ForgeSlots)),
+            new(ForgeMember, r => ForgeColumns.Column(r.GetForgeSlotInfo(), 2), ForgeSlots)),
         // Every upload marks the tutorial done, as the earlier edition did.
         Flag(SaveKeys.TutorialDone, m => m.tutorialDone, (m, v) => m.tutorialDone = v, tutorial: true,
             new("tutorialDone", r => r.GetTutorialDone(), (_, r) => r.SetTutorialDone())),
@@ -57,11 +64,11 @@ public static class SaveTable
         Ints(SaveKeys.ActiveWeapons, () => [0, -1], -1, () => ProgressRules.WeaponCount - 1, clamp: false, m => m.activeWeapons, (m, v) => m.activeWeapons = v, tutorial: false,
             new("activeWeapons", r => r.GetActiveWeapons(), (m, r) => r.SetActiveWeaponsArray(m.activeWeapons))),
         Column(SaveKeys.SlotID, m => m.slotID, (m, v) => m.slotID = v,
-            new(AnimalMember, r => [.. r.GetAnimalSlotInfo().Select(a => a.GetSlotID())], AnimalSlots)),
+            new(AnimalMember, r => AnimalColumns.Column(r.GetAnimalSlotInfo(), 0), AnimalSlots)),
         Column(SaveKeys.AnimalID, m => m.animalID, (m, v) => m.animalID = v,
-            new(AnimalMember, r => [.. r.GetAnimalSlotInfo().Select(a => a.GetAnimalID())], AnimalSlots)),
+            new(AnimalMember, r => AnimalColumns.Column(r.GetAnimalSlotInfo(), 1), AnimalSlots)),
         Column(SaveKeys.AnimalTimeAdded, m => m.animalTimeAdded, (m, v) => m.animalTimeAdded = v,
-            new(AnimalMember, r => [.. r.GetAnimalSlotInfo().Select(a => a.GetTimeAdded())], AnimalSlots)),
+            new(AnimalMember, r => AnimalColumns.Column(r.GetAnimalSlotInfo(), 2), AnimalSlots)),
         TerrainMemory(SaveKeys.LastPlayedConfig, () => ChaseContent.VehicleLayouts.Count - 1, m => m.lastPlayedConfig, (m, v) => m.lastPlayedConfig = v,
             new("lastPlayedConfig", r => r.GetLastPlayedConfigArray(), (m, r) => r.SetLastPlayedConfigArray(m.lastPlayedConfig))),
         TerrainMemory(SaveKeys.LastPlayedTrailerConfig, () => ChaseContent.TrailerLayouts.Count - 1, m => m.lastPlayedTrailerConfig, (m, v) => m.lastPlayedTrailerConfig = v,
