@@ -280,4 +280,20 @@ public sealed class UserProgressionManagerTests : IDisposable
         download.PortCloudDataToLocal();
         Assert.Equal(Played.Append(new(SaveKeys.DataSaved, "true")).OrderBy(p => p.Key), OnDisk(away.DataFolder).OrderBy(p => p.Key));
     }
+
+    [Fact]
+    public void A_number_beyond_a_double_on_any_key_or_in_any_list_loads_as_a_first_run_does()
+    {
+        var fresh = Launch();
+        fresh.Host.Step();
+        // Every key holds a number no value can hold, as itself or as a list's only entry.
+        var damaged = Launch(save: s => File.WriteAllText(s.FilePath, "{" + string.Join(",", SaveTable.All.Select(e =>
+            $"\"{e.Key}\":{(e.ValueType.IsArray || e.ValueType == typeof(List<string>) ? "[1e400]" : "1e400")}")) + ",\"DataSaved\":true}"));
+        damaged.Host.Step();
+
+        Assert.All(SaveTable.All, e => Assert.Equal(State.GameManagerStoreTests.FieldJson(Player(fresh), e.Key),
+            State.GameManagerStoreTests.FieldJson(Player(damaged), e.Key)));
+        Assert.Equal(OnDisk(fresh.DataFolder), OnDisk(damaged.DataFolder));
+    }
 }
+
