@@ -179,39 +179,36 @@ public sealed class DataManager
     };
 
     /// <summary>Coins, ammunition, fragments and gems, each as least, greatest and chance.</summary>
-    public float[] GetSilverChestProb(int xpLevel)
+    public float[] GetSilverChestProb(int xpLevel) => GetSilverChest(xpLevel).ToArray();
+
+    public float[] GetGoldChestProb(int xpLevel) => GetGoldChest(xpLevel).ToArray();
+
+    public ChestRow GetSilverChest(int xpLevel)
     {
         var i = xpLevel - 1;
-        return
-        [
-            silver_coinsMin[i], silver_coinsMax[i], silver_coinsProb[i],
-            silver_ammoMin[i], silver_ammoMax[i], silver_ammoProb[i],
-            silver_fragmentsMin[i], silver_fragmentsMax[i], silver_fragmentsProb[i],
-            silver_gemsMin[i], silver_gemsMax[i], silver_gemsProb[i],
-        ];
+        return new(new(silver_coinsMin[i], silver_coinsMax[i], silver_coinsProb[i]),
+            new(silver_ammoMin[i], silver_ammoMax[i], silver_ammoProb[i]),
+            new(silver_fragmentsMin[i], silver_fragmentsMax[i], silver_fragmentsProb[i]),
+            new(silver_gemsMin[i], silver_gemsMax[i], silver_gemsProb[i]));
     }
 
-    public float[] GetGoldChestProb(int xpLevel)
+    public ChestRow GetGoldChest(int xpLevel)
     {
         var i = xpLevel - 1;
-        return
-        [
-            gold_coinsMin[i], gold_coinsMax[i], gold_coinsProb[i],
-            gold_ammoMin[i], gold_ammoMax[i], gold_ammoProb[i],
-            gold_fragmentsMin[i], gold_fragmentsMax[i], gold_fragmentsProb[i],
-            gold_gemsMin[i], gold_gemsMax[i], gold_gemsProb[i],
-        ];
+        return new(new(gold_coinsMin[i], gold_coinsMax[i], gold_coinsProb[i]),
+            new(gold_ammoMin[i], gold_ammoMax[i], gold_ammoProb[i]),
+            new(gold_fragmentsMin[i], gold_fragmentsMax[i], gold_fragmentsProb[i]),
+            new(gold_gemsMin[i], gold_gemsMax[i], gold_gemsProb[i]));
     }
 
     /// <summary>
     /// The row of one ammunition id: copies per shot, damage to wood, metal, stone and ice, forging coins, hours
     /// and batch size, fragments to unlock, gems to skip forging, and the level it is meant for.
     /// </summary>
-    public float[] GetAmmoDetails(int ammoID) =>
-    [
-        no_of_ammo[ammoID], wood[ammoID], metal[ammoID], stone[ammoID], ice[ammoID], coinsCost[ammoID],
-        time[ammoID], quantum[ammoID], fragments[ammoID], gemsCost[ammoID], unlockLvl[ammoID],
-    ];
+    public float[] GetAmmoDetails(int ammoID) => GetAmmoRow(ammoID).ToArray();
+
+    public AmmoRow GetAmmoRow(int ammoID) => new(no_of_ammo[ammoID], wood[ammoID], metal[ammoID], stone[ammoID], ice[ammoID],
+        coinsCost[ammoID], time[ammoID], quantum[ammoID], fragments[ammoID], gemsCost[ammoID], unlockLvl[ammoID]);
 
     public int GetGemsNeeded(int index) => gemsNeeded[index];
     public int GetCoinsToBeGiven(int index) => coinsGiven[index];
@@ -245,13 +242,13 @@ public sealed class DataManager
     {
         for (var i = 0; i < cannonBalls.Length; i++)
         {
-            var row = GetAmmoDetails(i);
+            var row = GetAmmoRow(i);
             var template = cannonBalls[i];
-            template.noOfCannonsthrown = (int)row[0];
-            template.woodDamage = (int)row[1];
-            template.metalDamage = (int)row[2];
-            template.stoneDamage = (int)row[3];
-            template.iceDamage = (int)row[4];
+            template.noOfCannonsthrown = (int)row.CopiesPerShot;
+            template.woodDamage = (int)row.Wood;
+            template.metalDamage = (int)row.Metal;
+            template.stoneDamage = (int)row.Stone;
+            template.iceDamage = (int)row.Ice;
         }
     }
 }

@@ -93,7 +93,7 @@ public sealed class AmmoHelper : Component
     public string GetFragments(int id)
     {
         if (gameManager == null || id <= gameManager.latestAmmoID) return "";
-        var needed = gameManager.dataManager.fragments[id].ToString(CultureInfo.InvariantCulture);
+        var needed = gameManager.GetAmmoRow(id).FragmentsToUnlock.ToString(CultureInfo.InvariantCulture);
         var available = id == gameManager.latestAmmoID + 1 ? gameManager.nextAmmoFragments : 0;
         return "Unlock Criteria:\n\nFragments Needed: " + needed + "\nFragments Available : " + available.ToString(CultureInfo.InvariantCulture);
     }

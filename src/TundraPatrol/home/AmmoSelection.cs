@@ -57,7 +57,8 @@ public sealed class AmmoSelection : Component
             var a = 3 * weapon + i;
             var panel = ammos[i];
             AmmoLook.Apply(panel.Find("AmmoImage")?.GetComponent<Image>(), a);
-            coinCostTexts[i].Text = Number(gameManager.dataManager.coinsCost[a]) + " COINS FOR " + Number(gameManager.dataManager.quantum[a]);
+            var row = gameManager.GetAmmoRow(a);
+            coinCostTexts[i].Text = Number(row.CoinsCost) + " COINS FOR " + Number(row.BatchSize);
             var locked = invDetails[a] < 0;
             panel.Find("Locked")?.SetActive(locked);
             panel.Find("Count")?.SetActive(!locked);
@@ -86,7 +87,7 @@ public sealed class AmmoSelection : Component
             Message(LockedMessage);
             return;
         }
-        coinsNeeded = (int)gameManager.dataManager.coinsCost[a];
+        coinsNeeded = (int)gameManager.GetAmmoRow(a).CoinsCost;
         var coins = gameManager.GetUserCoinCount();
         if (coins < coinsNeeded)
         {
@@ -95,7 +96,7 @@ public sealed class AmmoSelection : Component
             return;
         }
         okButton?.SetActive(true);
-        if (okButton?.Find("Text")?.GetComponent<Label>() is { } label) label.Text = OkLabel(gameManager.dataManager.time[a]);
+        if (okButton?.Find("Text")?.GetComponent<Label>() is { } label) label.Text = OkLabel(gameManager.GetAmmoRow(a).ForgeHours);
     }
 
     /// <summary>

@@ -77,9 +77,7 @@ public sealed class DragDropManager : Component
         slot.GetComponent<DropHandler>()!.Enabled = false;
         var animalId = picture.GetComponent<Image>()!.Sprite!.Name;
         player.RemoveFromInventory(animalId);
-        var records = player.GetAnimalSlotInfo();
-        records.Add(new AnimalSlotInfo(SlotsManager.SlotNumber(slot), animalId, Engine.Clock.UnixSeconds.ToString(CultureInfo.InvariantCulture)));
-        player.SetAnimalSlotInfo(records);
+        player.AddAnimalSlot(new AnimalSlotInfo(SlotsManager.SlotNumber(slot), animalId, Engine.Clock.UnixSeconds.ToString(CultureInfo.InvariantCulture)));
         if (startParent != null) Destroy(startParent.Object);
         Destroy(picture);
         slotsManager?.UpdateSlots();
@@ -115,9 +113,7 @@ public sealed class DragDropManager : Component
             AmmoLook.Apply(shown.GetComponent<Image>(), ammo);
         }
         var id = ammo.ToString(CultureInfo.InvariantCulture);
-        var records = player.GetForgeSlotInfo();
-        records.Add(new ForgeSlotInfo(ForgingManager.AnvilNumber(anvil), id, Engine.Clock.UnixSeconds.ToString(CultureInfo.InvariantCulture)));
-        player.SetForgeSlotInfo(records);
+        player.AddForgeSlot(new ForgeSlotInfo(ForgingManager.AnvilNumber(anvil), id, Engine.Clock.UnixSeconds.ToString(CultureInfo.InvariantCulture)));
         player.PlaySound(GameSounds.ForgeStart);
         ReturnPicture();
         weaponList?.ResetContent();

@@ -74,7 +74,7 @@ public sealed class ForgingManager : Component, IQuickForge
             if (anvil == null || !shown.Add(anvil)) continue;
             var ammo = int.Parse(record.GetAmmoID(), CultureInfo.InvariantCulture);
             ammoAddedtime.Add(int.Parse(record.GetTimeAdded(), CultureInfo.InvariantCulture));
-            ammoForgeTimer.Add(ForgeSeconds(gameManager.dataManager.time[ammo]));
+            ammoForgeTimer.Add(ForgeSeconds(gameManager.GetAmmoRow(ammo).ForgeHours));
 
             DropTarget(anvil).Enabled = false;
             FlipSlotImages(anvil.Transform, false);
@@ -154,7 +154,7 @@ public sealed class ForgingManager : Component, IQuickForge
         collect.GetComponent<Button>()!.Interactable = false;
 
         var ammo = int.Parse(record.GetAmmoID(), CultureInfo.InvariantCulture);
-        player.UpdateAmmoInventory(ammo, (int)player.dataManager.quantum[ammo]);
+        player.UpdateAmmoInventory(ammo, (int)player.GetAmmoRow(ammo).BatchSize);
         Analytics.LogEvent(AnalyticsEvents.Level(player.GetXPLevel(), "Forging000_" + AnalyticsEvents.Digits(ammo, 3) + "_Collect"));
 
         FlipSlotImages(anvil, true);
@@ -167,9 +167,7 @@ public sealed class ForgingManager : Component, IQuickForge
     IEnumerator<Wait> ResetCollect(SceneObject anvil, Transform flier, Vector3 flierAt)
     {
         var number = AnvilNumber(anvil);
-        var records = gameManager!.GetForgeSlotInfo();
-        records.RemoveAll(r => r.GetAnvilID() == number);
-        gameManager.SetForgeSlotInfo(records);
+        gameManager!.RemoveForgeSlot(number);
         UpdateAnvils();
         yield return waitForPoint7second!;
         if (flier.Object.GetComponent<Animator>() is { } animation) animation.Enabled = false;
@@ -187,10 +185,7 @@ public sealed class ForgingManager : Component, IQuickForge
     {
         if (anvil == null || gameManager == null) return;
         var number = AnvilNumber(anvil.Object);
-        var records = gameManager.GetForgeSlotInfo();
-        foreach (var record in records)
-            if (record.GetAnvilID() == number) record.SetTimeAdded("0");
-        gameManager.SetForgeSlotInfo(records);
+        gameManager.EndForgeSlotTimer(number);
         UpdateAnvils();
     }
 

@@ -147,8 +147,9 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
         {
             var anvil = name[ForgeAnvil.Length..];
             if (gameManager.GetForgeSlotInfo().Find(f => f.GetAnvilID() == anvil) is not { } record) return;
-            ammoDetails = gameManager.GetAmmoDetails(int.Parse(record.GetAmmoID(), CultureInfo.InvariantCulture));
-            currentGemsNeeded = (int)ammoDetails[GemsCostIndex];
+            var row = gameManager.GetAmmoRow(int.Parse(record.GetAmmoID(), CultureInfo.InvariantCulture));
+            ammoDetails = row.ToArray();
+            currentGemsNeeded = (int)row.GemsToSkip;
         }
         Mode = advert ? ConfirmMode.SkipByAdvert : ConfirmMode.Skip;
         parentTransform = tapped;
@@ -193,9 +194,6 @@ public sealed class QuickConfirmHandler : Component, IKeyHandler
     }
 
     const string ForgeAnvil = "Anvil";
-
-    /// <summary>The gem price of skipping an ammunition's forging, in its record.</summary>
-    const int GemsCostIndex = 9;
 
     void ShowPanel()
     {

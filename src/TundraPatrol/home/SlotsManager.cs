@@ -156,9 +156,7 @@ public sealed class SlotsManager : Component, IQuickHeal
     IEnumerator<Wait> ResetCollect(SceneObject slot, Transform coins, System.Numerics.Vector3 coinsAt, Transform xp, System.Numerics.Vector3 xpAt)
     {
         var slotNumber = SlotNumber(slot);
-        var records = gameManager!.GetAnimalSlotInfo();
-        records.RemoveAll(r => r.GetSlotID() == slotNumber);
-        gameManager.SetAnimalSlotInfo(records);
+        gameManager!.RemoveAnimalSlot(slotNumber);
         UpdateSlots();
         yield return waitFor1second!;
         var collect = slot.Find("Timer/Collect")!;
@@ -175,10 +173,7 @@ public sealed class SlotsManager : Component, IQuickHeal
     {
         if (slot == null || gameManager == null) return;
         var slotNumber = SlotNumber(slot.Object);
-        var records = gameManager.GetAnimalSlotInfo();
-        foreach (var record in records)
-            if (record.GetSlotID() == slotNumber) record.SetTimeAdded("0");
-        gameManager.SetAnimalSlotInfo(records);
+        gameManager.EndAnimalSlotTimer(slotNumber);
         UpdateSlots();
     }
 

@@ -67,7 +67,7 @@ public sealed class WeaponScrollDetails : Component
     {
         if (gameManager == null || gameManager.latestAmmoID >= LastAmmo) return;
         var next = gameManager.latestAmmoID + 1;
-        if (gameManager.dataManager.fragments[next] > gameManager.nextAmmoFragments) return;
+        if (gameManager.GetAmmoRow(next).FragmentsToUnlock > gameManager.nextAmmoFragments) return;
         // Fragments beyond the need are dropped with the unlock.
         gameManager.AddToNextAmmoFragments(-gameManager.nextAmmoFragments);
         gameManager.SetLatestAmmo(next);

@@ -164,10 +164,10 @@ public sealed class ChestManager : Component
         if (player.latestAmmoID >= LastAmmo) return;
         ammoFragmentsID = player.latestAmmoID + 1;
         fragcountBeforeAdding = player.nextAmmoFragments;
-        var details = player.GetAmmoDetails(ammoFragmentsID);
-        var needed = (int)details[FragmentsIndex];
+        var details = player.GetAmmoRow(ammoFragmentsID);
+        var needed = (int)details.FragmentsToUnlock;
         // A player far past the ammunition's level gets what completes it, and a little more.
-        if (player.GetXPLevel() > (int)details[UnlockLevelIndex] + 2)
+        if (player.GetXPLevel() > (int)details.UnlockLevel + 2)
         {
             rewards[2] = fragcountBeforeAdding < needed ? needed - fragcountBeforeAdding + Engine.Random.Next(5, 15) : 1;
             rewardsCount.Add(FragmentsCard);
@@ -186,10 +186,6 @@ public sealed class ChestManager : Component
         var unlocked = Enumerable.Range(0, Math.Min(player.latestAmmoID + 1, stock.Length)).Where(id => stock[id] >= 0).ToList();
         return unlocked.Count == 0 ? 0 : unlocked[Engine.Random.Next(0, unlocked.Count)];
     }
-
-    /// <summary>Positions in an ammunition's details row.</summary>
-    public const int FragmentsIndex = 8;
-    public const int UnlockLevelIndex = 10;
 
     SceneObject? MakeCard(string kind, List<int> rewards, SceneObject chest)
     {
@@ -226,7 +222,7 @@ public sealed class ChestManager : Component
     IEnumerator<Wait> FillFragments(float x)
     {
         var player = gameManager!;
-        var needed = Math.Max(1, (int)player.GetAmmoDetails(ammoFragmentsID)[FragmentsIndex]);
+        var needed = Math.Max(1, (int)player.GetAmmoRow(ammoFragmentsID).FragmentsToUnlock);
         if (fragSlider != null)
         {
             fragSlider.Transform.LocalPosition = new Vector3(x, -cardHeight / 2, 0);

@@ -10,13 +10,24 @@ public static class AnimalRarity
 {
     public const int AnimalsPerTerrain = 9;
 
+    /// <summary>The places within a terrain's nine ids (1 to 9) of rarity codes 1, 2 and 3.</summary>
+    static readonly (int First, int Last)[] Bands = [(1, 4), (5, 7), (8, 9)];
+
     /// <summary>The rarity code the balance tables take: 1 common, 2 rare, 3 endangered.</summary>
-    public static int CodeOf(int animalID) => (animalID % AnimalsPerTerrain) switch
+    public static int CodeOf(int animalID)
     {
-        >= 1 and <= 4 => 1,
-        >= 5 and <= 7 => 2,
-        _ => 3,
-    };
+        var place = (animalID - 1) % AnimalsPerTerrain + 1;
+        var band = Array.FindIndex(Bands, b => place >= b.First && place <= b.Last);
+        return band < 0 ? Bands.Length : band + 1;
+    }
+
+    /// <summary>The first and last id of this rarity code on this terrain; a code past endangered is endangered.</summary>
+    public static (int First, int Last) IdsOf(int code, int terrain)
+    {
+        var (first, last) = Bands[Math.Clamp(code, 1, Bands.Length) - 1];
+        var before = AnimalsPerTerrain * (terrain - 1);
+        return (before + first, before + last);
+    }
 
     /// <summary>The background colour of an animal of this rarity: white, sky blue or jade.</summary>
     public static Rgba ColorOf(int animalID) => ColorOfCode(CodeOf(animalID));

@@ -131,45 +131,11 @@ public sealed class GameManager : Component
     /// </summary>
     public void LoadUserDataFromLocalStore()
     {
-        gemCount = Number(SaveKeys.GemCount, 0);
-        coinCount = Number(SaveKeys.CoinCount, 0);
-        xpPoint = Number(SaveKeys.XpPoint, 100);
-        xpLevel = Number(SaveKeys.XpLevel, 1);
-        latestAmmoID = Number(SaveKeys.LatestAmmoID, 1);
-        inventorySize = Number(SaveKeys.InventorySize, 5);
-        ammoInventory = IntArray(SaveKeys.AmmoInventory, UserData.FreshAmmoInventory());
-        lastFreeChestOpenTime = Number(SaveKeys.LastFreeChestOpenTime, 0);
-        anvilID = Column(SaveKeys.AnvilID);
-        ammoID = Column(SaveKeys.AmmoID);
-        ammoTimeAdded = Column(SaveKeys.AmmoTimeAdded);
+        foreach (var entry in SaveTable.All) entry.Load(Store, this);
         CovertToForgeSlotInfo();
-        tutorialDone = Store.GetBool(SaveKeys.TutorialDone, false);
-        configSkipped = ProgressRules.Array(SaveKeys.ConfigSkipped, Store.GetBoolArray(SaveKeys.ConfigSkipped, new bool[TerrainCount]));
-        activeWeapons = IntArray(SaveKeys.ActiveWeapons, [0, -1]);
-        slotID = Column(SaveKeys.SlotID);
-        animalID = Column(SaveKeys.AnimalID);
-        animalTimeAdded = Column(SaveKeys.AnimalTimeAdded);
         CovertToAnimalSlotInfo();
-        lastPlayedConfig = IntArray(SaveKeys.LastPlayedConfig, UserData.NoneRecorded());
-        lastPlayedTrailerConfig = IntArray(SaveKeys.LastPlayedTrailerConfig, UserData.NoneRecorded());
-        lastTrailerActive = IntArray(SaveKeys.LastTrailerActive, UserData.NoneRecorded());
-        lastElectricFieldActive = IntArray(SaveKeys.LastElectricFieldActive, UserData.NoneRecorded());
-        inventorySlotInfo = ProgressRules.Inventory(Column(SaveKeys.InventorySlotInfo));
-        latestTerrain = Number(SaveKeys.LatestTerrain, 1);
-        nextAmmoFragments = Number(SaveKeys.NextAmmoFragments, 0);
-        chosenTerrain = Number(SaveKeys.ChosenTerrain, 1);
-        chaseCompleted = Number(SaveKeys.ChaseCompleted, 0);
-        travellerRevealed = Store.GetBool(SaveKeys.TravellerRevealed, false);
-        achievementBool = ProgressRules.Array(SaveKeys.AchievementBool, Store.GetBoolArray(SaveKeys.AchievementBool, new bool[AchievementCount]));
-        rescueCount = Number(SaveKeys.RescueCount, 0);
-        healCount = Number(SaveKeys.HealCount, 0);
-        forgeCount = Number(SaveKeys.ForgeCount, 0);
         Log.Info("Loading Done");
     }
-
-    int Number(string key, int fallback) => ProgressRules.Number(key, Store.GetInt(key, fallback));
-    int[] IntArray(string key, int[] fallback) => ProgressRules.Array(key, Store.GetIntArray(key, fallback));
-    List<string> Column(string key) => Store.GetStringList(key, []);
 
     /// <summary>
     /// Writes every key from the fields, the slot columns as they stand, then marks the store as holding data.
@@ -177,42 +143,7 @@ public sealed class GameManager : Component
     /// </summary>
     public void SaveUserDataToLocalStore()
     {
-        var s = Store;
-        s.Batch(() =>
-        {
-            s.SetInt(SaveKeys.GemCount, gemCount);
-            s.SetInt(SaveKeys.CoinCount, coinCount);
-            s.SetInt(SaveKeys.XpPoint, xpPoint);
-            s.SetInt(SaveKeys.XpLevel, xpLevel);
-            s.SetInt(SaveKeys.LatestAmmoID, latestAmmoID);
-            s.SetInt(SaveKeys.InventorySize, inventorySize);
-            s.SetIntArray(SaveKeys.AmmoInventory, ammoInventory);
-            s.SetInt(SaveKeys.LastFreeChestOpenTime, lastFreeChestOpenTime);
-            s.SetStringList(SaveKeys.AnvilID, anvilID);
-            s.SetStringList(SaveKeys.AmmoID, ammoID);
-            s.SetStringList(SaveKeys.AmmoTimeAdded, ammoTimeAdded);
-            s.SetBool(SaveKeys.TutorialDone, tutorialDone);
-            s.SetBoolArray(SaveKeys.ConfigSkipped, configSkipped);
-            s.SetIntArray(SaveKeys.ActiveWeapons, activeWeapons);
-            s.SetStringList(SaveKeys.SlotID, slotID);
-            s.SetStringList(SaveKeys.AnimalID, animalID);
-            s.SetStringList(SaveKeys.AnimalTimeAdded, animalTimeAdded);
-            s.SetIntArray(SaveKeys.LastPlayedConfig, lastPlayedConfig);
-            s.SetIntArray(SaveKeys.LastPlayedTrailerConfig, lastPlayedTrailerConfig);
-            s.SetIntArray(SaveKeys.LastTrailerActive, lastTrailerActive);
-            s.SetIntArray(SaveKeys.LastElectricFieldActive, lastElectricFieldActive);
-            s.SetStringList(SaveKeys.InventorySlotInfo, inventorySlotInfo);
-            s.SetInt(SaveKeys.LatestTerrain, latestTerrain);
-            s.SetInt(SaveKeys.NextAmmoFragments, nextAmmoFragments);
-            s.SetInt(SaveKeys.ChosenTerrain, chosenTerrain);
-            s.SetInt(SaveKeys.ChaseCompleted, chaseCompleted);
-            s.SetBool(SaveKeys.TravellerRevealed, travellerRevealed);
-            s.SetBoolArray(SaveKeys.AchievementBool, achievementBool);
-            s.SetInt(SaveKeys.RescueCount, rescueCount);
-            s.SetInt(SaveKeys.HealCount, healCount);
-            s.SetInt(SaveKeys.ForgeCount, forgeCount);
-            s.SetBool(SaveKeys.DataSaved, true);
-        });
+        SaveEntries(SaveTable.All, markSaved: true);
         Log.Info("Saving Done");
     }
 
@@ -220,18 +151,16 @@ public sealed class GameManager : Component
     public void SetTutorialDoneAndSave()
     {
         tutorialDone = true;
+        SaveEntries(SaveTable.All.Where(e => e.Tutorial), markSaved: false);
+    }
+
+    void SaveEntries(IEnumerable<SaveEntry> entries, bool markSaved)
+    {
         var s = Store;
         s.Batch(() =>
         {
-            s.SetInt(SaveKeys.GemCount, gemCount);
-            s.SetInt(SaveKeys.CoinCount, coinCount);
-            s.SetInt(SaveKeys.XpPoint, xpPoint);
-            s.SetInt(SaveKeys.XpLevel, xpLevel);
-            s.SetIntArray(SaveKeys.AmmoInventory, ammoInventory);
-            s.SetInt(SaveKeys.RescueCount, rescueCount);
-            s.SetInt(SaveKeys.HealCount, healCount);
-            s.SetInt(SaveKeys.ForgeCount, forgeCount);
-            s.SetBool(SaveKeys.TutorialDone, tutorialDone);
+            foreach (var entry in entries) entry.Save(s, this);
+            if (markSaved) s.SetBool(SaveKeys.DataSaved, true);
         });
     }
 
@@ -261,7 +190,7 @@ public sealed class GameManager : Component
         }
         var g = GetGemsHeal();
         var r = GetShelterRewards(2);
-        var a = GetAmmoDetails(0);
+        var a = GetAmmoRow(0);
         switch (milestone)
         {
             case 1:
@@ -281,9 +210,9 @@ public sealed class GameManager : Component
                 break;
             case 3:
                 xpPoint = v[0] + r[1];
-                coinCount = v[1] + r[0] - (int)a[5];
-                gemCount = v[2] - g[1] - (int)a[9];
-                UpdateAmmoInventory(0, v[3] + (int)a[7]);
+                coinCount = v[1] + r[0] - (int)a.CoinsCost;
+                gemCount = v[2] - g[1] - (int)a.GemsToSkip;
+                UpdateAmmoInventory(0, v[3] + (int)a.BatchSize);
                 SetRescueCount(1);
                 SetHealCount(1);
                 SaveUserDataToLocalStore();
@@ -431,82 +360,56 @@ public sealed class GameManager : Component
         if (!IsTutorial()) SaveAnimalSlotInfos();
     }
 
+    // The records are edited here, in the list the getters hand out, so every holder of it sees the change.
+
+    public void AddForgeSlot(ForgeSlotInfo record) => EditForgeSlots(r => r.Add(record));
+
+    public void RemoveForgeSlot(string anvil) => EditForgeSlots(r => r.RemoveAll(s => s.GetAnvilID() == anvil));
+
+    /// <summary>Ends the forging on this anvil at once: its start time becomes 0.</summary>
+    public void EndForgeSlotTimer(string anvil) => EditForgeSlots(r => r.ForEach(s => { if (s.GetAnvilID() == anvil) s.SetTimeAdded("0"); }));
+
+    public void AddAnimalSlot(AnimalSlotInfo record) => EditAnimalSlots(r => r.Add(record));
+
+    public void RemoveAnimalSlot(string slot) => EditAnimalSlots(r => r.RemoveAll(s => s.GetSlotID() == slot));
+
+    /// <summary>Ends the healing in this slot at once: its start time becomes 0.</summary>
+    public void EndAnimalSlotTimer(string slot) => EditAnimalSlots(r => r.ForEach(s => { if (s.GetSlotID() == slot) s.SetTimeAdded("0"); }));
+
+    void EditForgeSlots(Action<List<ForgeSlotInfo>> edit)
+    {
+        edit(forgeSlotInfos);
+        SetForgeSlotInfo(forgeSlotInfos);
+    }
+
+    void EditAnimalSlots(Action<List<AnimalSlotInfo>> edit)
+    {
+        edit(animalSlotInfos);
+        SetAnimalSlotInfo(animalSlotInfos);
+    }
+
     /// <summary>Rebuilds the anvil columns from the records and saves all three in one write.</summary>
     public void SaveForgeslotInfos()
     {
-        RefillForgeColumns();
-        SaveColumns(SaveKeys.AnvilID, anvilID, SaveKeys.AmmoID, ammoID, SaveKeys.AmmoTimeAdded, ammoTimeAdded);
+        SaveTable.ForgeColumns.Refill(forgeSlotInfos, ForgeLists);
+        SaveTable.ForgeColumns.Save(Store, ForgeLists);
     }
 
     /// <summary>Rebuilds the shelter columns from the records and saves all three in one write.</summary>
     public void SaveAnimalSlotInfos()
     {
-        RefillAnimalColumns();
-        SaveColumns(SaveKeys.SlotID, slotID, SaveKeys.AnimalID, animalID, SaveKeys.AnimalTimeAdded, animalTimeAdded);
-    }
-
-    void RefillForgeColumns()
-    {
-        Refill(anvilID, forgeSlotInfos.Select(f => f.GetAnvilID()));
-        Refill(ammoID, forgeSlotInfos.Select(f => f.GetAmmoID()));
-        Refill(ammoTimeAdded, forgeSlotInfos.Select(f => f.GetTimeAdded()));
-    }
-
-    void RefillAnimalColumns()
-    {
-        Refill(slotID, animalSlotInfos.Select(a => a.GetSlotID()));
-        Refill(animalID, animalSlotInfos.Select(a => a.GetAnimalID()));
-        Refill(animalTimeAdded, animalSlotInfos.Select(a => a.GetTimeAdded()));
-    }
-
-    static void Refill(List<string> column, IEnumerable<string> values)
-    {
-        column.Clear();
-        column.AddRange(values);
-    }
-
-    void SaveColumns(string firstKey, List<string> first, string secondKey, List<string> second, string thirdKey, List<string> third)
-    {
-        var s = Store;
-        s.Batch(() =>
-        {
-            s.SetStringList(firstKey, first);
-            s.SetStringList(secondKey, second);
-            s.SetStringList(thirdKey, third);
-        });
+        SaveTable.AnimalColumns.Refill(animalSlotInfos, AnimalLists);
+        SaveTable.AnimalColumns.Save(Store, AnimalLists);
     }
 
     /// <summary>Rebuilds the anvil records from the three columns.</summary>
-    public void CovertToForgeSlotInfo()
-    {
-        var count = CompleteRecords(SaveKeys.AnvilID, anvilID, SaveKeys.AmmoID, ammoID, SaveKeys.AmmoTimeAdded, ammoTimeAdded);
-        forgeSlotInfos = ProgressRules.ForgeSlots([.. Enumerable.Range(0, count).Select(i => new ForgeSlotInfo(anvilID[i], ammoID[i], ammoTimeAdded[i]))]);
-        // Records dropped as damaged leave the columns too, so the next save writes them mended.
-        if (forgeSlotInfos.Count != count) RefillForgeColumns();
-    }
+    public void CovertToForgeSlotInfo() => forgeSlotInfos = SaveTable.ForgeColumns.Records(ForgeLists);
 
     /// <summary>Rebuilds the shelter records from the three columns.</summary>
-    public void CovertToAnimalSlotInfo()
-    {
-        var count = CompleteRecords(SaveKeys.SlotID, slotID, SaveKeys.AnimalID, animalID, SaveKeys.AnimalTimeAdded, animalTimeAdded);
-        animalSlotInfos = ProgressRules.AnimalSlots([.. Enumerable.Range(0, count).Select(i => new AnimalSlotInfo(slotID[i], animalID[i], animalTimeAdded[i]))]);
-        if (animalSlotInfos.Count != count) RefillAnimalColumns();
-    }
+    public void CovertToAnimalSlotInfo() => animalSlotInfos = SaveTable.AnimalColumns.Records(AnimalLists);
 
-    /// <summary>
-    /// The number of records present in all three columns. Columns of unequal length are a damaged save: only
-    /// the complete records are kept (nothing is made up for the missing parts), the columns are cut to match
-    /// so that the next save of the slots writes them mended, and a warning names the keys.
-    /// </summary>
-    static int CompleteRecords(string firstKey, List<string> first, string secondKey, List<string> second, string thirdKey, List<string> third)
-    {
-        var count = Math.Min(first.Count, Math.Min(second.Count, third.Count));
-        if (first.Count == count && second.Count == count && third.Count == count) return count;
-        Log.Warning($"Slot columns \"{firstKey}\" ({first.Count}), \"{secondKey}\" ({second.Count}) and \"{thirdKey}\" ({third.Count}) " +
-            $"differ in length; keeping the {count} complete records");
-        foreach (var column in new[] { first, second, third }) column.RemoveRange(count, column.Count - count);
-        return count;
-    }
+    List<string>[] ForgeLists => [anvilID, ammoID, ammoTimeAdded];
+    List<string>[] AnimalLists => [slotID, animalID, animalTimeAdded];
 
     // ---- chase memory per terrain; every setter saves at once, also in a tutorial ----
 
@@ -636,11 +539,15 @@ public sealed class GameManager : Component
     // ---- balance lookups at the player's level ----
 
     public int GetLevelXpPoints(int level) => dataManager.GetLevelXpPoints(level);
+
+    /// <summary>The number of levels; the last is the top.</summary>
+    public int GetLevelCount() => dataManager.xpPoints.Length;
     public int[] GetChaseRewards() => dataManager.GetChaseRewards(GetXPLevel());
 
     /// <summary>Coins and experience for collecting a healed animal of this rarity code.</summary>
     public int[] GetShelterRewards(int rarity) => dataManager.GetShelterRewards(rarity, GetXPLevel());
     public float[] GetAmmoDetails(int ammoID) => dataManager.GetAmmoDetails(ammoID);
+    public AmmoRow GetAmmoRow(int ammoID) => dataManager.GetAmmoRow(ammoID);
     public float[] GetAmmoForgeTime() => dataManager.GetAmmoForgeTime();
     public float[] GetHealTime() => dataManager.GetHealTimer();
     public int[] GetGemsHeal() => dataManager.GetGemsHeal();
@@ -677,75 +584,26 @@ public sealed class GameManager : Component
 
     // ---- random pickers ----
 
-    /// <summary>
-    /// The shared draw: uniform from 0 to 1 with the ends pulled in to 0.99999 and 0.00001, so a chance of 1
-    /// always wins and a chance of 0 never does.
-    /// </summary>
-    public float Getchance()
-    {
-        var d = (float)Engine.Random.NextDouble();
-        if (d == 1f) d = 0.99999f;
-        if (d == 0f) d = 0.00001f;
-        return d;
-    }
+    ProgressDraws Draws => new(Engine.Random);
 
-    /// <summary>
-    /// A uniform whole number from <paramref name="min"/> to <paramref name="max"/>, both included; a range
-    /// given upside down gives its first end, and a greatest end at the largest integer can not overflow.
-    /// </summary>
-    int DrawBetween(int min, int max) =>
-        max <= min ? min : Engine.Random.Next(min, max == int.MaxValue ? max : max + 1);
+    /// <summary>The shared draw from 0 to 1, its ends pulled in so a chance of 1 always wins and 0 never does.</summary>
+    public float Getchance() => Draws.Chance();
 
     /// <summary>The animal a poacher carries on this terrain: its rarity by the level's chances, then uniform within it.</summary>
     public int GetAnimalID(int terrain)
     {
         animalProb = dataManager.GetAnimalProb(RefreshLevel());
-        var d = Getchance();
-        var tier = 1;
-        for (var i = 0; i < animalProb.Length; i++)
-            if (d > animalProb[i]) tier = i + 1;
-        var first = AnimalRarity.AnimalsPerTerrain * terrain - AnimalRarity.AnimalsPerTerrain;
-        return tier switch
-        {
-            1 => DrawBetween(first + 1, first + 4),
-            2 => DrawBetween(first + 5, first + 7),
-            _ => DrawBetween(first + 8, first + 9),
-        };
+        return Draws.Animal(animalProb, terrain);
     }
 
     /// <summary>The difficulty tier (1 to 5) of the chase layout.</summary>
-    public int GetTier()
-    {
-        var p = dataManager.GetConfigProb(RefreshLevel(), chosenTerrain);
-        var d = Getchance();
-        var result = 0;
-        for (var i = 0; i < p.Length; i++)
-            if (d > p[i]) result = i + 1;
-        return result;
-    }
+    public int GetTier() => Draws.Band(dataManager.GetConfigProb(RefreshLevel(), chosenTerrain), least: 0);
 
     /// <summary>Coins, ammunition, fragments and gems of a free silver chest.</summary>
-    public List<int> GetSilverChestOutput() => ChestOutput(dataManager.GetSilverChestProb(RefreshLevel()), grantedAtChance: true);
+    public List<int> GetSilverChestOutput() => Draws.Chest(dataManager.GetSilverChest(RefreshLevel()), grantedAtChance: true);
 
     /// <summary>Coins, ammunition, fragments and gems of a gold chest.</summary>
-    public List<int> GetGoldChestOutput() => ChestOutput(dataManager.GetGoldChestProb(RefreshLevel()), grantedAtChance: false);
-
-    /// <summary>
-    /// One fresh draw per category; a granted category pays a uniform amount between its least and greatest.
-    /// The silver chest also grants when the draw equals the chance, the gold chest only below it.
-    /// </summary>
-    List<int> ChestOutput(float[] p, bool grantedAtChance)
-    {
-        var amounts = new List<int>(4);
-        for (var category = 0; category < 4; category++)
-        {
-            var d = Getchance();
-            var chance = p[3 * category + 2];
-            var granted = grantedAtChance ? d <= chance : d < chance;
-            amounts.Add(granted ? DrawBetween((int)p[3 * category], (int)p[3 * category + 1]) : 0);
-        }
-        return amounts;
-    }
+    public List<int> GetGoldChestOutput() => Draws.Chest(dataManager.GetGoldChest(RefreshLevel()), grantedAtChance: false);
 
     // ---- rewarded video ----
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using TundraPatrol.Content;
 using TundraPatrol.Platform;
 
 namespace TundraPatrol.State;
@@ -20,76 +19,48 @@ public static class ProgressRules
     public const int MaxSlotRecords = 100;
     public const int MaxInventorySize = 1000;
 
-    static readonly Dictionary<string, (int Min, int Max)> Numbers = new()
-    {
-        [SaveKeys.GemCount] = (0, int.MaxValue),
-        [SaveKeys.CoinCount] = (0, int.MaxValue),
-        [SaveKeys.XpPoint] = (0, int.MaxValue),
-        [SaveKeys.XpLevel] = (1, MaxLevel),
-        [SaveKeys.LatestAmmoID] = (0, UserData.AmmoCount - 1),
-        [SaveKeys.InventorySize] = (0, MaxInventorySize),
-        [SaveKeys.LastFreeChestOpenTime] = (0, int.MaxValue),
-        [SaveKeys.LatestTerrain] = (1, UserData.TerrainCount),
-        [SaveKeys.NextAmmoFragments] = (0, int.MaxValue),
-        [SaveKeys.ChosenTerrain] = (1, UserData.TerrainCount),
-        [SaveKeys.ChaseCompleted] = (0, int.MaxValue),
-        [SaveKeys.RescueCount] = (0, int.MaxValue),
-        [SaveKeys.HealCount] = (0, int.MaxValue),
-        [SaveKeys.ForgeCount] = (0, int.MaxValue),
-    };
+    /// <summary>A saved whole number, repaired by its key's rule in <see cref="SaveTable"/>.</summary>
+    public static int Number(string key, int value) => SaveTable.Of<int>(key).Repair(value);
 
-    /// <summary>Fixed-length arrays: the defaults that pad them, each entry's range, and whether a wrong entry is pulled to the range (a count) or reset to its default (an id).</summary>
-    sealed record ArrayRule(Func<int[]> Fresh, int Min, Func<int> Max, bool Clamp);
+    /// <summary>A saved array, repaired by its key's rule in <see cref="SaveTable"/>.</summary>
+    public static int[] Array(string key, int[] values) => SaveTable.Of<int[]>(key).Repair(values);
 
-    static readonly Dictionary<string, ArrayRule> Arrays = new()
-    {
-        [SaveKeys.AmmoInventory] = new(UserData.FreshAmmoInventory, -1, () => int.MaxValue, Clamp: true),
-        [SaveKeys.ActiveWeapons] = new(() => [0, -1], -1, () => WeaponCount - 1, Clamp: false),
-        [SaveKeys.LastPlayedConfig] = new(UserData.NoneRecorded, -1, () => ChaseContent.VehicleLayouts.Count - 1, Clamp: false),
-        [SaveKeys.LastPlayedTrailerConfig] = new(UserData.NoneRecorded, -1, () => ChaseContent.TrailerLayouts.Count - 1, Clamp: false),
-        [SaveKeys.LastTrailerActive] = new(UserData.NoneRecorded, -1, () => 1, Clamp: false),
-        [SaveKeys.LastElectricFieldActive] = new(UserData.NoneRecorded, -1, () => 1, Clamp: false),
-    };
+    /// <summary>A saved list of flags, repaired by its key's rule in <see cref="SaveTable"/>.</summary>
+    public static bool[] Array(string key, bool[] values) => SaveTable.Of<bool[]>(key).Repair(values);
 
-    static readonly Dictionary<string, int> Flags = new()
+    public static int Clamp(string key, int value, int min, int max)
     {
-        [SaveKeys.ConfigSkipped] = UserData.TerrainCount,
-        [SaveKeys.AchievementBool] = UserData.AchievementCount,
-    };
-
-    public static int Number(string key, int value)
-    {
-        var (min, max) = Numbers[key];
         var repaired = Math.Clamp(value, min, max);
         if (repaired != value) Warn(key, $"{value} is outside {min} to {max}; repaired to {repaired}");
         return repaired;
     }
 
-    public static int[] Array(string key, int[] values)
+    /// <summary>
+    /// An array as long as <paramref name="fresh"/>: missing entries take its defaults, and an entry outside
+    /// <paramref name="min"/> to <paramref name="max"/> is pulled into range when <paramref name="clamp"/> (a
+    /// count) or reset to its default (an id).
+    /// </summary>
+    public static int[] Entries(string key, int[] values, int[] fresh, int min, int max, bool clamp)
     {
-        var rule = Arrays[key];
-        var fresh = rule.Fresh();
-        var max = rule.Max();
         var repaired = new int[fresh.Length];
         var wrong = new List<int>();
         for (var i = 0; i < fresh.Length; i++)
         {
             if (i >= values.Length) repaired[i] = fresh[i];
-            else if (values[i] >= rule.Min && values[i] <= max) repaired[i] = values[i];
+            else if (values[i] >= min && values[i] <= max) repaired[i] = values[i];
             else
             {
-                repaired[i] = rule.Clamp ? Math.Clamp(values[i], rule.Min, max) : fresh[i];
+                repaired[i] = clamp ? Math.Clamp(values[i], min, max) : fresh[i];
                 wrong.Add(i);
             }
         }
         if (values.Length != fresh.Length) Warn(key, $"holds {values.Length} entries, not {fresh.Length}; cut or padded with defaults");
-        if (wrong.Count > 0) Warn(key, $"entries {string.Join(", ", wrong)} are outside {rule.Min} to {max}; repaired");
+        if (wrong.Count > 0) Warn(key, $"entries {string.Join(", ", wrong)} are outside {min} to {max}; repaired");
         return repaired;
     }
 
-    public static bool[] Array(string key, bool[] values)
+    public static bool[] FixLength(string key, bool[] values, int length)
     {
-        var length = Flags[key];
         if (values.Length == length) return values;
         Warn(key, $"holds {values.Length} entries, not {length}; cut or padded with false");
         var repaired = new bool[length];

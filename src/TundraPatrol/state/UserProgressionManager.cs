@@ -27,7 +27,6 @@ public sealed class UserProgressionManager : Component, ICloudProgress
     public bool androidFirstTimePort;
     public bool manualUpload;
     public bool manualDownload;
-    public List<string> anvilID = [], ammoID = [], ammoTimeAdded = [], slotID = [], animalID = [], animalTimeAdded = [];
 
     public GameManager? gameManager;
     public LoadingScreen? loadingScreen;
@@ -327,64 +326,11 @@ public sealed class UserProgressionManager : Component, ICloudProgress
         }
         Store.Batch(() =>
         {
-            Store.SetInt(SaveKeys.GemCount, r.GetGemCount());
-            Store.SetInt(SaveKeys.CoinCount, r.GetCoinCount());
-            Store.SetInt(SaveKeys.XpPoint, r.GetXpPoints());
-            Store.SetInt(SaveKeys.XpLevel, r.GetXPLevel());
-            Store.SetInt(SaveKeys.LatestAmmoID, r.GetLatestAmmo());
-            Store.SetInt(SaveKeys.InventorySize, r.GetInventorySize());
-            Store.SetIntArray(SaveKeys.AmmoInventory, r.GetAmmoInventory());
-            Store.SetInt(SaveKeys.LastFreeChestOpenTime, r.GetLastChestOpenTime());
-            ConvertForgeSlotInfo(r.GetForgeSlotInfo());
-            Store.SetStringList(SaveKeys.AnvilID, anvilID);
-            Store.SetStringList(SaveKeys.AmmoID, ammoID);
-            Store.SetStringList(SaveKeys.AmmoTimeAdded, ammoTimeAdded);
-            Store.SetBool(SaveKeys.TutorialDone, r.GetTutorialDone());
-            Store.SetBoolArray(SaveKeys.ConfigSkipped, r.GetConfigSkippedArray());
-            Store.SetIntArray(SaveKeys.ActiveWeapons, r.GetActiveWeapons());
-            ConvertAnimalSlotInfo(r.GetAnimalSlotInfo());
-            Store.SetStringList(SaveKeys.SlotID, slotID);
-            Store.SetStringList(SaveKeys.AnimalID, animalID);
-            Store.SetStringList(SaveKeys.AnimalTimeAdded, animalTimeAdded);
-            Store.SetIntArray(SaveKeys.LastPlayedConfig, r.GetLastPlayedConfigArray());
-            Store.SetIntArray(SaveKeys.LastPlayedTrailerConfig, r.GetLastPlayedTrailerConfigArray());
-            Store.SetIntArray(SaveKeys.LastTrailerActive, r.GetLastTrailerActiveArray());
-            Store.SetIntArray(SaveKeys.LastElectricFieldActive, r.GetLastElectricFieldActiveArray());
-            Store.SetStringList(SaveKeys.InventorySlotInfo, r.GetInventorySlotInfo());
-            Store.SetInt(SaveKeys.LatestTerrain, r.GetLatestTerrain());
-            Store.SetInt(SaveKeys.NextAmmoFragments, r.GetNextAmmoFragments());
-            Store.SetInt(SaveKeys.ChosenTerrain, r.GetChosenTerrain());
-            Store.SetInt(SaveKeys.ChaseCompleted, r.GetChaseCompleted());
-            Store.SetBool(SaveKeys.TravellerRevealed, r.GetTravellerRevealed());
-            Store.SetBoolArray(SaveKeys.AchievementBool, r.GetAchievementBool());
-            Store.SetInt(SaveKeys.RescueCount, r.GetRescueCount());
-            Store.SetInt(SaveKeys.HealCount, r.GetHealCount());
-            Store.SetInt(SaveKeys.ForgeCount, r.GetForgeCount());
+            foreach (var entry in SaveTable.All) entry.CopyToStore(r, Store);
             Store.SetBool(SaveKeys.DataSaved, true);
         });
         ReloadUserDataFromLocalStore();
         manualDownload = false;
-    }
-
-    void ConvertForgeSlotInfo(List<ForgeSlotInfo> slots) =>
-        FillColumns(slots, s => (s.GetAnvilID(), s.GetAmmoID(), s.GetTimeAdded()), anvilID, ammoID, ammoTimeAdded);
-
-    void ConvertAnimalSlotInfo(List<AnimalSlotInfo> slots) =>
-        FillColumns(slots, s => (s.GetSlotID(), s.GetAnimalID(), s.GetTimeAdded()), slotID, animalID, animalTimeAdded);
-
-    /// <summary>Empties the three scratch columns and fills them from the records, in order.</summary>
-    static void FillColumns<T>(List<T> slots, Func<T, (string, string, string)> columns, List<string> first, List<string> second, List<string> third)
-    {
-        first.Clear();
-        second.Clear();
-        third.Clear();
-        foreach (var slot in slots)
-        {
-            var (a, b, c) = columns(slot);
-            first.Add(a);
-            second.Add(b);
-            third.Add(c);
-        }
     }
 
     void ReloadUserDataFromLocalStore()
@@ -405,33 +351,7 @@ public sealed class UserProgressionManager : Component, ICloudProgress
         var p = Player;
         // Always a fresh record: a record read earlier in this run would add its counters to the local ones.
         var r = userDataInstance = UserData.CreateFresh();
-        r.SetGemCount(p.gemCount);
-        r.SetCoinCount(p.coinCount);
-        r.SetXpPoints(p.xpPoint);
-        r.SetXPLevel(p.GetXPLevel());
-        r.SetLatestAmmo(p.latestAmmoID);
-        r.SetInventorySize(p.inventorySize);
-        r.SetAmmoInventory(p.ammoInventory);
-        r.SetLastChestOpenTime(p.lastFreeChestOpenTime);
-        r.SetForgeSlotInfo(p.forgeSlotInfos);
-        r.SetTutorialDone();
-        r.SetConfigSkippedArray(p.configSkipped);
-        r.SetActiveWeaponsArray(p.activeWeapons);
-        r.SetAnimalSlotInfo(p.animalSlotInfos);
-        r.SetLastPlayedConfigArray(p.lastPlayedConfig);
-        r.SetLastPlayedTrailerConfigArray(p.lastPlayedTrailerConfig);
-        r.SetLastTrailerActiveArray(p.lastTrailerActive);
-        r.SetLastElectricFieldActiveArray(p.lastElectricFieldActive);
-        r.SetInventorySlotInfo(p.inventorySlotInfo);
-        r.SetLatestTerrain(p.GetLatestTerrain());
-        r.SetNextAmmoFragments(p.nextAmmoFragments);
-        r.SetChosenTerrain(p.chosenTerrain);
-        r.SetChaseCompleted(p.chaseCompleted);
-        r.SetTravellerRevealed(true);
-        r.SetAchievementBoolArray(p.achievementBool);
-        r.SetRescueCount(p.rescueCount);
-        r.SetHealCount(p.healCount);
-        r.SetForgeCount(p.forgeCount);
+        foreach (var entry in SaveTable.All) entry.CopyToRecord(p, r);
         SaveGame(r);
     }
 

@@ -38,7 +38,7 @@ public sealed class GameNewness : Component
         if (newnessPanel != null) newnessPanel.Transform.LocalScale = new Vector3(0, 0, 1);
         newnessPanelBG?.SetActive(false);
         gameManager = FindFirst<GameManager>();
-        xpLevelUnlock = [.. gameManager?.dataManager.terrainLevels ?? []];
+        xpLevelUnlock = [.. gameManager?.GetUnlockTerrainLevel() ?? []];
     }
 
     public bool IsOpen => newnessPanelBG is { ActiveSelf: true };

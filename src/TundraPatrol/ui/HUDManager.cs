@@ -76,7 +76,7 @@ public sealed class HUDManager : Component, IHeadUpDisplay
         ShowPopup(xpPopup, xpPopupText, "Xp Points: " + gameManager.xpPoint + "\n Next Level: " + next);
     }
 
-    bool IsTopLevel(int level) => level >= gameManager!.dataManager.xpPoints.Length;
+    bool IsTopLevel(int level) => level >= gameManager!.GetLevelCount();
 
     public void ShowGemCount() => ShowPopup(gemPopup, gemPopupText, "Gems Count: " + gameManager?.gemCount);
 

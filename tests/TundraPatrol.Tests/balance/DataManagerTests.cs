@@ -84,6 +84,29 @@ public class DataManagerTests
     }
 
     [Fact]
+    public void Typed_rows_name_the_columns_the_arrays_list()
+    {
+        // Every column its own numbers, as a remote table could set them.
+        float[][] columns = [tables.no_of_ammo, tables.wood, tables.metal, tables.stone, tables.ice, tables.coinsCost,
+            tables.time, tables.quantum, tables.fragments, tables.gemsCost, tables.unlockLvl];
+        for (var c = 0; c < columns.Length; c++)
+            for (var id = 0; id < DataManager.AmmoCount; id++) columns[c][id] = 100 * c + id;
+        var row = tables.GetAmmoRow(7);
+        Assert.Equal((7f, 107f, 207f, 307f, 407f, 507f, 607f, 707f, 807f, 907f, 1007f),
+            (row.CopiesPerShot, row.Wood, row.Metal, row.Stone, row.Ice, row.CoinsCost, row.ForgeHours, row.BatchSize,
+                row.FragmentsToUnlock, row.GemsToSkip, row.UnlockLevel));
+        Assert.Equal(columns.Select(c => c[7]), tables.GetAmmoDetails(7));
+
+        (tables.gold_ammoMin[2], tables.gold_ammoMax[2], tables.gold_ammoProb[2]) = (11, 12, 0.13f);
+        (tables.gold_gemsMin[2], tables.gold_gemsMax[2], tables.gold_gemsProb[2]) = (21, 22, 0.23f);
+        var gold = tables.GetGoldChest(3);
+        Assert.Equal([new(11, 12, 0.13f), new(21, 22, 0.23f)], new[] { gold.Ammo, gold.Gems });
+        Assert.Equal(gold.Categories.SelectMany(c => new[] { c.Min, c.Max, c.Chance }), tables.GetGoldChestProb(3));
+        Assert.Equal([tables.silver_coinsMin[0], tables.silver_coinsMax[0], tables.silver_coinsProb[0]],
+            tables.GetSilverChestProb(1)[..3]);
+    }
+
+    [Fact]
     public void Ammunition_rows_and_the_template_damage_they_set()
     {
         Assert.Equal([2, 67, 67, 67, 67, 500, 0.083f, 10, 100, 3, 3], tables.GetAmmoDetails(2));

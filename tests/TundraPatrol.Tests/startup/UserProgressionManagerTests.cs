@@ -190,4 +190,110 @@ public sealed class UserProgressionManagerTests : IDisposable
         Assert.Equal(55, Player(reader).coinCount);
         Assert.True(cloudProgress.manualDownload);
     }
+
+    /// <summary>A played value on every key, each unlike its default and within what the key may hold.</summary>
+    static readonly Dictionary<string, string> Played = new()
+    {
+        [SaveKeys.GemCount] = "12",
+        [SaveKeys.CoinCount] = "3400",
+        [SaveKeys.XpPoint] = "150",
+        [SaveKeys.XpLevel] = "4",
+        [SaveKeys.LatestAmmoID] = "7",
+        [SaveKeys.InventorySize] = "9",
+        [SaveKeys.AmmoInventory] = "[8,0,3,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,2]",
+        [SaveKeys.LastFreeChestOpenTime] = "1700000123",
+        [SaveKeys.AnvilID] = "[\"1\",\"3\"]",
+        [SaveKeys.AmmoID] = "[\"0\",\"4\"]",
+        [SaveKeys.AmmoTimeAdded] = "[\"1700000000\",\"0\"]",
+        [SaveKeys.TutorialDone] = "true",
+        [SaveKeys.ConfigSkipped] = "[false,true,false,false,true]",
+        [SaveKeys.ActiveWeapons] = "[2,0]",
+        [SaveKeys.SlotID] = "[\"2\"]",
+        [SaveKeys.AnimalID] = "[\"14\"]",
+        [SaveKeys.AnimalTimeAdded] = "[\"1700000050\"]",
+        [SaveKeys.LastPlayedConfig] = "[1,0,-1,-1,-1]",
+        [SaveKeys.LastPlayedTrailerConfig] = "[-1,1,-1,-1,-1]",
+        [SaveKeys.LastTrailerActive] = "[0,1,-1,-1,-1]",
+        [SaveKeys.LastElectricFieldActive] = "[1,0,-1,-1,-1]",
+        [SaveKeys.InventorySlotInfo] = "[\"3\",\"12\",\"3\"]",
+        [SaveKeys.LatestTerrain] = "3",
+        [SaveKeys.NextAmmoFragments] = "40",
+        [SaveKeys.ChosenTerrain] = "2",
+        [SaveKeys.ChaseCompleted] = "6",
+        [SaveKeys.TravellerRevealed] = "true",
+        [SaveKeys.AchievementBool] = "[false,false,false,false,true" + string.Concat(Enumerable.Repeat(",false", 28)) + "]",
+        [SaveKeys.RescueCount] = "11",
+        [SaveKeys.HealCount] = "5",
+        [SaveKeys.ForgeCount] = "2",
+    };
+
+    static Dictionary<string, string> OnDisk(string dataFolder) =>
+        System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(dataFolder, "save.json")))!.AsObject()
+            .ToDictionary(p => p.Key, p => p.Value!.ToJsonString());
+
+    [Fact]
+    public void Every_key_of_the_table_travels_through_load_save_the_tutorial_save_upload_and_download()
+    {
+        // The table holds every key of the store but the saved-data mark, in the store's order, each of its field's type.
+        var keys = typeof(SaveKeys).GetFields().Select(f => (string)f.GetValue(null)!).Where(k => k != SaveKeys.DataSaved).ToList();
+        Assert.Equal(keys, SaveTable.All.Select(e => e.Key));
+        Assert.Equal(keys, Played.Keys);
+        Assert.All(SaveTable.All, e => Assert.Equal(typeof(GameManager).GetField(e.Key)!.FieldType, e.ValueType));
+
+        // Load: a played save.json reaches every field.
+        var home = Launch(save: s => File.WriteAllText(s.FilePath,
+            "{" + string.Join(",", Played.Select(p => $"\"{p.Key}\":{p.Value}")) + ",\"DataSaved\":true}"));
+        home.Host.Step();
+        var player = Player(home);
+        Assert.All(keys, k => Assert.Equal(Played[k], State.GameManagerStoreTests.FieldJson(player, k).Replace(" ", "")));
+
+        // The full save writes every key from the fields, the mark last; the tutorial save only its own keys.
+        var store = home.Engine.SaveFile;
+        store.DeleteAll();
+        player.SaveUserDataToLocalStore();
+        Assert.Equal(Played.Append(new(SaveKeys.DataSaved, "true")), OnDisk(home.DataFolder));
+        store.DeleteAll();
+        player.SetTutorialDoneAndSave();
+        Assert.Equal(SaveTable.All.Where(e => e.Tutorial).Select(e => new KeyValuePair<string, string>(e.Key, Played[e.Key])),
+            OnDisk(home.DataFolder));
+        Assert.Equal([SaveKeys.GemCount, SaveKeys.CoinCount, SaveKeys.XpPoint, SaveKeys.XpLevel, SaveKeys.AmmoInventory,
+            SaveKeys.TutorialDone, SaveKeys.RescueCount, SaveKeys.HealCount, SaveKeys.ForgeCount], OnDisk(home.DataFolder).Keys);
+        player.SaveUserDataToLocalStore();
+
+        // The upload's bytes carry each key under its member; the record has no member the table does not know.
+        var upload = SignInForUpload(home);
+        upload.PortLocalDataToCloud();
+        var bytes = upload.dataToBeWritten!;
+        Assert.True(home.Host.StepUntil(() => !upload.manualUpload, 60), "the upload did not complete");
+        var members = State.RecordMembers.Of(System.Formats.Nrbf.NrbfDecoder.DecodeClassRecord(new MemoryStream(bytes))).ToDictionary(m => m.Name, m => m.Json);
+        Assert.Equal(SaveTable.All.Select(e => e.RecordMember!).Append("userDataModelVersion").Order().Distinct(), members.Keys.Order());
+        Assert.All(SaveTable.All.Where(e => e.RecordMember is not ("forgeSlotInfo" or "animalSlotInfo")),
+            e => Assert.Equal(Played[e.Key], members[e.RecordMember!]));
+        Assert.Equal("[{\"anvilID\":\"1\",\"ammoID\":\"0\",\"timeAdded\":\"1700000000\"},{\"anvilID\":\"3\",\"ammoID\":\"4\",\"timeAdded\":\"0\"}]",
+            members["forgeSlotInfo"]);
+        Assert.Equal("[{\"slotID\":\"2\",\"animalID\":\"14\",\"timeAdded\":\"1700000050\"}]", members["animalSlotInfo"]);
+
+        // The download on another machine writes every key back as it was played.
+        var away = Launch();
+        var download = AskForDownload(away);
+        Assert.True(away.Host.StepUntil(() => download.GetServerXPLevel() > 1, 60), "the download did not arrive");
+        download.PortCloudDataToLocal();
+        Assert.Equal(Played.Append(new(SaveKeys.DataSaved, "true")).OrderBy(p => p.Key), OnDisk(away.DataFolder).OrderBy(p => p.Key));
+    }
+
+    [Fact]
+    public void A_number_beyond_a_double_on_any_key_or_in_any_list_loads_as_a_first_run_does()
+    {
+        var fresh = Launch();
+        fresh.Host.Step();
+        // Every key holds a number no value can hold, as itself or as a list's only entry.
+        var damaged = Launch(save: s => File.WriteAllText(s.FilePath, "{" + string.Join(",", SaveTable.All.Select(e =>
+            $"\"{e.Key}\":{(e.ValueType.IsArray || e.ValueType == typeof(List<string>) ? "[1e400]" : "1e400")}")) + ",\"DataSaved\":true}"));
+        damaged.Host.Step();
+
+        Assert.All(SaveTable.All, e => Assert.Equal(State.GameManagerStoreTests.FieldJson(Player(fresh), e.Key),
+            State.GameManagerStoreTests.FieldJson(Player(damaged), e.Key)));
+        Assert.Equal(OnDisk(fresh.DataFolder), OnDisk(damaged.DataFolder));
+    }
 }
+

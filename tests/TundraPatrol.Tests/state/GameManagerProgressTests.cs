@@ -332,6 +332,25 @@ public class GameManagerProgressTests
         Assert.Equal(terrain, AnimalRarity.TerrainOf(id));
     }
 
+    /// <summary>The rarity a poacher's animal is drawn at is the rarity its id is shown and healed at, at both ends of every band.</summary>
+    [Fact]
+    public void Every_animal_the_draw_gives_has_the_rarity_it_was_drawn_at()
+    {
+        var drawn = new HashSet<int>();
+        for (var terrain = 1; terrain <= 5; terrain++)
+            foreach (var (rarityDraw, code) in new[] { (0.5, 1), (0.9, 2), (0.99, 3) })
+                foreach (var pick in new[] { 0.0, 0.5, 0.999 })
+                {
+                    using var f = Loaded(rarityDraw, pick);
+                    f.Manager.xpPoint = 2500; // level 5: common to 0.8, rare to 0.95
+                    var id = f.Manager.GetAnimalID(terrain);
+                    Assert.Equal((code, terrain), (AnimalRarity.CodeOf(id), AnimalRarity.TerrainOf(id)));
+                    drawn.Add(id);
+                }
+        // The first and last id of every band on every terrain was drawn.
+        Assert.Superset(Enumerable.Range(1, 45).Where(id => (id - 1) % 9 is 0 or 3 or 4 or 6 or 7 or 8).ToHashSet(), drawn);
+    }
+
     [Fact]
     public void Balance_lookups_apply_the_level_and_the_chosen_terrain()
     {
