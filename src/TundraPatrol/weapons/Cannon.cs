@@ -1,4 +1,5 @@
 using System.Numerics;
+using TundraPatrol.Chase;
 using TundraPatrol.Platform;
 using TundraPatrol.State;
 
@@ -132,9 +133,12 @@ public sealed class Cannon : Component
         return anchorPos + velocity * t + 0.5f * gravity * t * (t + GameTime.FixedStep);
     }
 
+    /// <summary>Once the chase is won or lost the sling rests: the lift is still on screen, but a shot would spend stock for nothing.</summary>
+    bool ChaseDecided => FindFirst<WinManager>()?.Outcome != null;
+
     protected override void OnPointerDown(Vector2 screenPoint)
     {
-        if (boxCollider is not { Enabled: true } || isMousePressed) return;
+        if (boxCollider is not { Enabled: true } || isMousePressed || ChaseDecided) return;
         isMousePressed = true;
         keepAtAnchor = false;
         for (var i = 0; i < trajectoryDotList.Length; i++)
@@ -154,7 +158,13 @@ public sealed class Cannon : Component
         if (sr != null) sr.Enabled = false;
         isMousePressed = false;
         var pull = anchorPos - Transform.Position.XY();
-        if (currentBall != null && cannonSpawner != null) cannonSpawner.SpawnCannons(currentBall, pull, velFactor);
+        if (ChaseDecided)
+        {
+            // Decided during the pull: the pouch goes back to rest, still drawn, and nothing flies.
+            ReturnEmpty();
+            if (sr != null) sr.Enabled = true;
+        }
+        else if (currentBall != null && cannonSpawner != null) cannonSpawner.SpawnCannons(currentBall, pull, velFactor);
         // The loader emptied the sling during the drag: nothing flies, and the pouch waits for a new weapon.
         else ReturnEmpty();
         foreach (var dot in trajectoryDotList)

@@ -108,4 +108,30 @@ public class PressesUnderPanelsTests
         Assert.Empty(play.Scene.FindAll<CannonBalls>());
         Assert.Equal(TutorialSteps.firstText, guide.currentStep);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_the_chase_is_decided_the_sling_spends_nothing_while_the_end_panel_waits(bool pulledBefore)
+    {
+        using var play = new ChasePlay(Layout);
+        play.Load(0);
+        var stock = play.Player.ammoInventory[0];
+        if (pulledBefore)
+        {
+            SlingHand.Press(play.Host, View(play), play.Cannon);
+            SlingHand.PullTo(play.Host, View(play), play.Cannon, new Vector2(-1f, -0.5f));
+        }
+        play.Outcome.LostGame("a test ends the chase");
+        Assert.NotEqual(0f, play.Engine.Time.TimeScale);
+
+        if (pulledBefore) play.Host.PointerUp();
+        else SlingHand.Shoot(play.Host, View(play), play.Cannon, new Vector2(-1f, -0.5f));
+        play.Host.Step(2);
+
+        Assert.NotEqual(0f, play.Engine.Time.TimeScale);
+        Assert.Empty(play.Scene.FindAll<CannonBalls>());
+        Assert.Equal(stock, play.Player.ammoInventory[0]);
+        Assert.True(play.Cannon.keepAtAnchor, "the pouch went back to rest");
+    }
 }
