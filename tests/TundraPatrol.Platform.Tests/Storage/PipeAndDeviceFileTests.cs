@@ -7,7 +7,7 @@ namespace TundraPatrol.Platform.Tests.Storage;
 /// a file far larger than the file can hold. Each is set aside with a log line naming it, at once, and the
 /// defaults are used; a pipe is never opened, so nothing waits for a writer.
 /// </summary>
-public sealed class SpecialFileTests : IDisposable
+public sealed class PipeAndDeviceFileTests : IDisposable
 {
     readonly ServiceFolder folder = new();
 
