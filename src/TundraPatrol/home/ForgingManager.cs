@@ -18,8 +18,7 @@ public sealed class ForgingManager : Component, IQuickForge
     public const string AnvilPrefix = "Anvil";
     const float CollectSeconds = 1f;
 
-    /// <summary>While the tutorial asks the player to skip, a forge holds at this many seconds.</summary>
-    public const int TutorialHoldSeconds = 10;
+    /// <summary>The tour's steps that ask for the forge's skip, while its timer holds.</summary>
     public static readonly string[] TutorialHoldSteps = ["garageTimer", "garageTimerConfirm"];
 
     /// <summary>The anvils in order, named "Anvil" + number from 1.</summary>
@@ -118,12 +117,12 @@ public sealed class ForgingManager : Component, IQuickForge
     }
 
     /// <summary>Whether the tutorial asks the player to skip a forge now, and so holds it at ten seconds.</summary>
-    bool Held => tuto && FindFirst<IHomeTutorialStep>() is { } tutorial && Array.IndexOf(TutorialHoldSteps, tutorial.GetCurrentStep()) >= 0;
+    bool Held => tuto && TourHolds(this, TutorialHoldSteps);
 
     long RemainingOf(int i, long now, bool held)
     {
         var remaining = Remaining(ammoAddedtime[i], ammoForgeTimer[i], now);
-        return held && remaining <= TutorialHoldSeconds ? TutorialHoldSeconds : remaining;
+        return HeldRemaining(remaining, held);
     }
 
     /// <summary>

@@ -14,6 +14,16 @@ static class HomeParts
     /// </summary>
     public static long Remaining(int added, int duration, long now) => (long)added + duration - now;
 
+    /// <summary>While the home tour asks the player to skip a timer, the timer holds at this many seconds.</summary>
+    public const int TutorialHoldSeconds = 10;
+
+    /// <summary>Whether the home tour stands at one of these steps, so the timer it points at holds.</summary>
+    public static bool TourHolds(Component asking, string[] steps) =>
+        asking.FindFirst<IHomeTutorialStep>() is { } tutorial && Array.IndexOf(steps, tutorial.GetCurrentStep()) >= 0;
+
+    /// <summary>What a timer shows left: held at the tour's seconds while the tour asks for its skip.</summary>
+    public static long HeldRemaining(long remaining, bool held) => held && remaining <= TutorialHoldSeconds ? TutorialHoldSeconds : remaining;
+
     /// <summary>A clock set back shows the longer time with the bar full; it never shows less than a second.</summary>
     public static void DrawCountdown(Label text, Slider bar, long remaining, int duration)
     {

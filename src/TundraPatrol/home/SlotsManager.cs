@@ -91,9 +91,10 @@ public sealed class SlotsManager : Component, IQuickHeal
     {
         if (activeTimerTexts.Count == 0) return;
         var now = Engine.Clock.UnixSeconds;
+        var held = Held;
         for (var i = 0; i < activeTimerTexts.Count; i++)
         {
-            var remaining = HomeParts.Remaining(slotsAddedtime[i], slotsHealTimer[i], now);
+            var remaining = HeldRemaining(Remaining(slotsAddedtime[i], slotsHealTimer[i], now), held);
             if (remaining < 1)
             {
                 activeTimers[i].Find("Collect")!.SetActive(true);
@@ -113,8 +114,13 @@ public sealed class SlotsManager : Component, IQuickHeal
     {
         var i = activeTimers.FindIndex(t => t.Parent == slot);
         return i >= 0 && !activeTimers[i].Find("Collect")!.ActiveSelf
-            && HomeParts.Remaining(slotsAddedtime[i], slotsHealTimer[i], Engine.Clock.UnixSeconds) >= 1;
+            && HeldRemaining(Remaining(slotsAddedtime[i], slotsHealTimer[i], Engine.Clock.UnixSeconds), Held) >= 1;
     }
+
+    /// <summary>The tour's steps that ask for the heal's skip; a heal it points at holds, so a player who waits finds the timer still there.</summary>
+    public static readonly string[] TutorialHoldSteps = ["shelterTimer", "shelterGems"];
+
+    bool Held => gameManager?.IsTutorial() == true && TourHolds(this, TutorialHoldSteps);
 
     /// <summary>The Collect button of a slot: pays once per healed animal, however often it is tapped.</summary>
     public void CollectClicked(Transform slot)

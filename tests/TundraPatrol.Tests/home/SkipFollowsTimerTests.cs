@@ -197,20 +197,29 @@ public sealed class SkipFollowsTimerTests
     }
 
     [Fact]
-    public void On_the_home_tour_a_heal_that_ends_behind_the_skip_keeps_the_panel_its_card_asks_for_and_charges_nothing()
+    public void On_the_home_tour_the_heal_its_cards_point_at_holds_however_long_the_player_waits_and_is_skipped_as_taught()
     {
         using var tour = new HomeTourPlay();
-        tour.PlayUntil(MainTutorialSteps.shelterGems);
-        var confirm = tour.World.Engine.FindFirst<QuickConfirmHandler>()!;
+        tour.PlayUntil(MainTutorialSteps.shelterTimer);
+        var slot = tour.Guide.slot1Timer!.Parent!;
+        var timer = slot.Find("Timer")!;
+        var collect = slot.Find("Collect")!;
         var player = tour.World.Engine.FindFirst<GameManager>()!;
         var gems = player.gemCount;
-        Assert.True(confirm.IsOpen);
-        tour.World.Clock.UnixSeconds += 3 * 3600;
-        tour.Host.Step(5);
-        Assert.True(confirm.IsOpen);
-        tour.Play();
+        foreach (var step in new[] { MainTutorialSteps.shelterTimer, MainTutorialSteps.shelterGems })
+        {
+            Assert.Equal(step, tour.Guide.currentStep);
+            // Hours pass on the device clock: the heal would long be done, and its timer gone from under the card.
+            tour.World.Clock.UnixSeconds += 3 * 3600;
+            tour.Host.RunSeconds(1);
+            Assert.True(timer.ActiveInHierarchy && !collect.ActiveSelf, $"the heal ended in {step}");
+            Assert.Contains("10s", timer.Find("TimerText")!.GetComponent<Label>()!.Text);
+            tour.Play();
+        }
         Assert.Equal(MainTutorialSteps.shelterCollection, tour.Guide.currentStep);
-        Assert.Equal(gems, player.gemCount);
+        Assert.True(player.gemCount < gems, "the tour's skip was not paid");
+        tour.Host.RunSeconds(1);
+        Assert.True(collect.ActiveInHierarchy);
         tour.Play();
         Assert.Equal(MainTutorialSteps.shelterFinal, tour.Guide.currentStep);
     }
